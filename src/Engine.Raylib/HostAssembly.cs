@@ -1,0 +1,1 @@
+namespace Engine.RaylibHost; internal static class HostAssembly { }

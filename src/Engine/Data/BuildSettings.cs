@@ -1,0 +1,47 @@
+using System.Text.Json;
+
+namespace Engine.Data;
+
+/// <summary>Settings of the build (pass phrases, salts, keys, server addresses, identifiers): read from
+/// resources/settings.json, each overridable by an environment variable THREEMATCH_ + the key in upper case.
+/// Values are never logged.</summary>
+public static class BuildSettings
+{
+    private static Dictionary<string, string>? _values;
+    private static readonly Lock Gate = new();
+
+    public static string? Get(string key)
+    {
+        var env = Environment.GetEnvironmentVariable("THREEMATCH_" + key.ToUpperInvariant());
+        if (!string.IsNullOrEmpty(env)) return env;
+        lock (Gate)
+        {
+            _values ??= LoadFile();
+            return _values.TryGetValue(key, out var v) ? v : null;
+        }
+    }
+
+    /// <summary>Forgets the file read so far (after the resources folder changed).</summary>
+    public static void Reload()
+    {
+        lock (Gate) _values = null;
+    }
+
+    private static Dictionary<string, string> LoadFile()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var path = Resources.PathOf("settings.json");
+        if (path == null || !File.Exists(path)) return values;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var p in doc.RootElement.EnumerateObject())
+                values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Build settings file does not parse: {e.Message}");
+        }
+        return values;
+    }
+}

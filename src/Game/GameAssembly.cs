@@ -1,0 +1,1 @@
+namespace Threematch; internal static class GameAssembly { }

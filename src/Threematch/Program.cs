@@ -1,0 +1,1 @@
+namespace Threematch.App; public static class Program { public static int Main() => 0; }

@@ -1,0 +1,1 @@
+namespace Desktop.Tests; internal static class Placeholder { }
