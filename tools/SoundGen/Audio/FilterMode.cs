@@ -1,0 +1,8 @@
+namespace SoundGen.Audio;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

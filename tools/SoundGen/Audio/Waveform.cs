@@ -1,0 +1,10 @@
+namespace SoundGen.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Pulse,
+}

@@ -1,0 +1,12 @@
+namespace SoundGen.Music;
+
+public enum Drum
+{
+    Kick,
+    Snare,
+    Clap,
+    Rim,
+    ClosedHat,
+    Shaker,
+    Crash,
+}

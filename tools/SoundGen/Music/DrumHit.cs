@@ -1,0 +1,3 @@
+namespace SoundGen.Music;
+
+public sealed record DrumHit(double Beat, Drum Kind, float Velocity);

@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Regenerates every placeholder asset: sprites, sounds and music, and the font.
+set -euo pipefail
+
+tools="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+
+dotnet run --project "$tools/ArtGen"
+dotnet run --project "$tools/SoundGen"
+"$tools/extract_font.sh"
