@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Drawing;
+
+namespace Engine.UI;
+
+/// <summary>A sprite by name (a PNG under resources/Sprites) at a size in pixels, tinted, optionally filled in
+/// part (bars, gauges).</summary>
+public sealed class UISprite : UIWidget
+{
+    private static readonly Vector2 MissingSize = new(64, 64);
+
+    public string? Sprite;
+    /// <summary>Size in pixels; null draws the sprite at its natural size.</summary>
+    public Vector2? Size;
+    public FillMethod Fill;
+    public float FillAmount = 1f;
+
+    public Vector2 CurrentSize => Size ?? Data.Resources.GetSpriteSize(Sprite) ?? MissingSize;
+
+    public override Rect LocalRect => Rect.FromCenter(Vector2.Zero, CurrentSize);
+
+    public override void Draw(Camera camera, IRenderer renderer)
+    {
+        var color = FinalColor;
+        if (string.IsNullOrEmpty(Sprite) || color.A <= 0f) return;
+        var size = CurrentSize;
+        var scale = Transform.LossyScale;
+        var ppu = camera.PixelsPerUnit;
+        renderer.DrawSprite(new SpriteDraw
+        {
+            Sprite = Sprite,
+            Center = camera.WorldToScreen(Transform.Position),
+            Size = new Vector2(size.X * MathF.Abs(scale.X) * ppu, size.Y * MathF.Abs(scale.Y) * ppu),
+            Rotation = Transform.EulerZ,
+            Tint = color,
+            Fill = Fill,
+            FillAmount = Math.Clamp(FillAmount, 0f, 1f),
+            FlipX = scale.X < 0,
+            FlipY = scale.Y < 0,
+        });
+    }
+}
