@@ -1,1 +1,48 @@
-namespace Threematch.App; public static class Program { public static int Main() => 0; }
+using Engine;
+using Engine.Hosting;
+using Engine.RaylibHost;
+
+namespace Threematch.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Threematch: {e.Message}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        SceneRegistry.RegisterAll();
+        if (!SceneManager.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"Threematch: there is no scene '{options.Scene}'");
+            return 2;
+        }
+
+        var seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Seed {seed}");
+        var world = new World(seed);
+        world.Scenes.Load(options.Scene);
+
+        if (!options.Headless) return new RaylibHost(world, options.Host).Run("Threematch");
+
+        if (options.Host.ScreenshotPath != null || options.Host.QuitAfter != null)
+            Log.Warning("--screenshot and --quit-after need the window; use --frames when headless");
+        new HeadlessHost(world).RunFrames((int)(options.Frames ?? int.MaxValue));
+        world.Shutdown();
+        return 0;
+    }
+}

@@ -11,16 +11,16 @@ public sealed class MainThreadQueue
         lock (_lock) _queue.Enqueue(action);
     }
 
+    /// <summary>Runs what was posted before this frame; what those actions post waits for the next frame, so an
+    /// action that posts itself again cannot hold the frame forever.</summary>
     internal void Drain()
     {
-        while (true)
+        int count;
+        lock (_lock) count = _queue.Count;
+        for (var i = 0; i < count; i++)
         {
             Action next;
-            lock (_lock)
-            {
-                if (_queue.Count == 0) return;
-                next = _queue.Dequeue();
-            }
+            lock (_lock) next = _queue.Dequeue();
             try { next(); }
             catch (Exception e) { Log.Error($"Main-thread call failed: {e}"); }
         }

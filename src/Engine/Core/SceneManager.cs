@@ -29,6 +29,9 @@ public sealed class SceneManager(World world)
         _pending = null;
         world.UnloadScene();
         ActiveScene = name;
-        world.Build(() => Builders[name](world));
+        Build(Builders[name]);
     }
+
+    // Apart from PerformPendingLoad, which runs every frame: a lambda there would allocate its closure every call.
+    private void Build(Action<World> builder) => world.Build(() => builder(world));
 }

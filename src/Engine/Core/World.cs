@@ -92,8 +92,10 @@ public sealed class World
             c.Sequence = ++_componentSequence;
             _components.Add(c);
             Track(c);
+            if (IsBuildingScene) _buildPending.Add(c);
         }
-        if (root.ActiveInHierarchy) root.ActivateTree();
+        // Inside a build the copy is created with everything else, once the build is done.
+        if (!IsBuildingScene && root.ActiveInHierarchy) root.ActivateTree();
     }
 
     /// <summary>Builds scene objects with creation held back: every component added inside <paramref name="build"/>

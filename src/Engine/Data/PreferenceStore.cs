@@ -142,8 +142,11 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IndexOutOfRangeException or KeyNotFoundException)
         {
             _values.Clear();
-            var aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(FilePath, aside, true);
+            // Never over an older broken file: that one may hold the only copy of the player's data.
+            var stamp = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            var aside = stamp;
+            for (var i = 2; File.Exists(aside); i++) aside = $"{stamp}-{i}";
+            File.Move(FilePath, aside);
             Log.Error($"Preferences file was broken ({e.Message}); kept as {aside}, starting empty");
         }
     }

@@ -12,27 +12,27 @@ internal static class DrawPass
         public int Sequence;
     }
 
-    private sealed class Order : IComparer<Entry>
+    private static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Key != b.Key) return a.Key.CompareTo(b.Key);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Key != b.Key) return a.Key.CompareTo(b.Key);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 
-    private static readonly Order Comparer = new();
+    // Made once: sorting with a comparer object would wrap it in a new delegate on every call.
+    private static readonly Comparison<Entry> Order = Compare;
     private static Entry[] _buffer = new Entry[256];
 
     public static void Run(World world, IRenderer renderer)
     {
         var cleared = false;
-        foreach (var camera in world.Cameras)
+        var cameras = world.Cameras;
+        for (var ci = 0; ci < cameras.Count; ci++) // by index: foreach over the list interface boxes its enumerator
         {
+            var camera = cameras[ci];
             if (!cleared && camera.Background is { } bg) { renderer.Clear(bg); cleared = true; }
             var n = Collect(world, camera);
-            Array.Sort(_buffer, 0, n, Comparer);
+            _buffer.AsSpan(0, n).Sort(Order);
             Rect? clip = null;
             for (var i = 0; i < n; i++)
             {

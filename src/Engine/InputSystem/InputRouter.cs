@@ -23,6 +23,7 @@ public sealed class InputRouter
     private HitArea? _pressed;
     private Camera? _pressedCamera;
     private HitArea? _hovered;
+    private Camera? _hoveredCamera;
 
     internal InputRouter(World world) { _world = world; }
 
@@ -63,7 +64,7 @@ public sealed class InputRouter
                 PointerHeld = true;
                 PointerWentDown = true;
                 (_pressed, _pressedCamera) = HitTest(e.Position);
-                _hovered = _pressed;
+                (_hovered, _hoveredCamera) = (_pressed, _pressedCamera);
                 if (_pressed != null) Send<IPointerDownHandler>(_pressed, _pressedCamera!, e.Position, default, static (h, ev) => h.OnPointerDown(ev));
                 break;
             case Kind.Move:
@@ -73,9 +74,10 @@ public sealed class InputRouter
                 var (hit, cam) = HitTest(e.Position);
                 if (hit != _hovered)
                 {
-                    if (_hovered is { IsAlive: true } old && _pressedCamera != null)
-                        Send<IPointerExitHandler>(old, _pressedCamera, e.Position, delta, static (h, ev) => h.OnPointerExit(ev));
-                    _hovered = hit;
+                    // The exit goes through the camera that saw the enter (the press may have hit nothing).
+                    if (_hovered is { IsAlive: true } old && _hoveredCamera != null)
+                        Send<IPointerExitHandler>(old, _hoveredCamera, e.Position, delta, static (h, ev) => h.OnPointerExit(ev));
+                    (_hovered, _hoveredCamera) = (hit, cam);
                     if (hit != null) Send<IPointerEnterHandler>(hit, cam!, e.Position, delta, static (h, ev) => h.OnPointerEnter(ev));
                 }
                 if (_pressed is { IsAlive: true } p)
@@ -88,7 +90,7 @@ public sealed class InputRouter
                 var pressed = _pressed;
                 var camera = _pressedCamera;
                 _pressed = null;
-                _hovered = null;
+                (_hovered, _hoveredCamera) = (null, null);
                 if (pressed is not { IsAlive: true } || camera == null) break;
                 Send<IPointerUpHandler>(pressed, camera, e.Position, default, static (h, ev) => h.OnPointerUp(ev));
                 if (HitTest(e.Position).Area == pressed)
@@ -111,7 +113,8 @@ public sealed class InputRouter
 
     private static void Send<T>(HitArea area, Camera camera, Vector2 screen, Vector2 delta, Action<T, PointerEvent> call) where T : class
     {
-        var ev = new PointerEvent(screen, camera.ScreenToWorld(screen), delta / camera.PixelsPerUnit);
+        // Screen y runs down and world y up: the delta is the move of the world position.
+        var ev = new PointerEvent(screen, camera.ScreenToWorld(screen), new Vector2(delta.X, -delta.Y) / camera.PixelsPerUnit);
         foreach (var c in area.Object.Components.ToArray())
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Engine.InputSystem;
 
-/// <summary>A pointer event as seen by the object it is sent to.</summary>
+/// <summary>A pointer event as seen by the object it is sent to. <see cref="Delta"/> is the move since the last
+/// event in the units of the camera's space (y up), so it is the change of <see cref="WorldPosition"/>.</summary>
 public readonly record struct PointerEvent(Vector2 ScreenPosition, Vector3 WorldPosition, Vector2 Delta);
 
 /// <summary>The pointer went down on this object.</summary>

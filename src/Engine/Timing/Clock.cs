@@ -7,13 +7,28 @@ public sealed class Clock
     public const double Step = 1.0 / 60.0;
     internal const double Epsilon = 1e-7;
     private double _fixedAccumulator;
+    private float _timeScale = 1f;
+    private double _scale = 1;
 
     public long FrameCount { get; private set; }
+    /// <summary>Fixed steps run so far (two a frame at time scale 2, none while it is 0).</summary>
+    public long FixedStepCount { get; private set; }
     public double ScaledTime { get; private set; }
     public double RealTime { get; private set; }
     public double FixedTime { get; private set; }
-    public float TimeScale { get; set; } = 1f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            _timeScale = value;
+            _scale = Math.Max(0, Exact(value));
+        }
+    }
     public float DeltaTime { get; private set; }
+    /// <summary>Scaled seconds of this frame, unrounded (tweens add these up).</summary>
+    internal double ScaledDelta => Step * _scale;
     public float UnscaledDeltaTime => (float)Step;
     public float FixedDeltaTime => (float)Step;
 
@@ -23,12 +38,16 @@ public sealed class Clock
     internal void BeginFrame()
     {
         FrameCount++;
-        var scale = Math.Max(0f, TimeScale);
+        var scale = _scale;
         DeltaTime = (float)(Step * scale);
         ScaledTime += Step * scale;
         RealTime += Step;
         _fixedAccumulator += Step * scale;
     }
+
+    /// <summary>The decimal number a float was written as (0.1f gives 0.1, not 0.100000001). Waits, delays and
+    /// the time scale come as floats; taken as they are, their error adds up to a frame late (8.8 s, 10.1 s).</summary>
+    internal static double Exact(float value) => Math.Abs(value) < 1e9f ? (double)(decimal)value : value;
 
     internal bool TryConsumeFixedStep()
     {
@@ -39,6 +58,7 @@ public sealed class Clock
         }
         _fixedAccumulator -= Step;
         FixedTime += Step;
+        FixedStepCount++;
         InFixedStep = true;
         return true;
     }

@@ -21,7 +21,7 @@ public sealed class DelayedCallScheduler(Clock clock)
         _calls.Add(new Call
         {
             Owner = owner, Action = action, Name = action.Method.Name,
-            Due = clock.ScaledTime + Math.Max(0f, delay), Interval = interval,
+            Due = clock.ScaledTime + Math.Max(0, Clock.Exact(delay)), Interval = Clock.Exact(interval),
         });
     }
 

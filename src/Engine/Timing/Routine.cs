@@ -10,6 +10,8 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> Bodies = new();
     internal WaitKind Kind;
     internal long ReadyFrame;
+    /// <summary>The fixed step a routine waiting for the fixed step resumes at.</summary>
+    internal long ReadyFixedStep;
     internal double Until;
     internal Func<bool>? Condition;
     internal Routine? Other;

@@ -38,7 +38,7 @@ public sealed class RoutineScheduler(Clock clock)
         for (var i = 0; i < n; i++)
         {
             var r = _running[i];
-            if (!r.IsDone && IsReady(r)) Step(r);
+            if (!r.IsDone && r.Kind is not (Routine.WaitKind.Fixed or Routine.WaitKind.EndOfFrame) && IsReady(r)) Step(r);
         }
         _running.RemoveAll(r => r.IsDone);
     }
@@ -56,13 +56,14 @@ public sealed class RoutineScheduler(Clock clock)
         for (var i = 0; i < n; i++)
         {
             var r = _running[i];
-            if (!r.IsDone && r.Kind == kind && r.ReadyFrame <= clock.FrameCount) Step(r);
+            if (!r.IsDone && r.Kind == kind && IsReady(r)) Step(r);
         }
     }
 
     private bool IsReady(Routine r) => r.Kind switch
     {
-        Routine.WaitKind.Frame => r.ReadyFrame <= clock.FrameCount,
+        Routine.WaitKind.Frame or Routine.WaitKind.EndOfFrame => r.ReadyFrame <= clock.FrameCount,
+        Routine.WaitKind.Fixed => r.ReadyFixedStep <= clock.FixedStepCount,
         Routine.WaitKind.Scaled => clock.ScaledTime + Clock.Epsilon >= r.Until,
         Routine.WaitKind.Real => clock.RealTime + Clock.Epsilon >= r.Until,
         Routine.WaitKind.Until => r.ReadyFrame <= clock.FrameCount && r.Condition!(),
@@ -102,11 +103,11 @@ public sealed class RoutineScheduler(Clock clock)
                 return true;
             case WaitSeconds s:
                 r.Kind = Routine.WaitKind.Scaled;
-                r.Until = clock.ScaledTime + s.Seconds;
+                r.Until = clock.ScaledTime + Clock.Exact(s.Seconds);
                 return true;
             case WaitRealSeconds s:
                 r.Kind = Routine.WaitKind.Real;
-                r.Until = clock.RealTime + s.Seconds;
+                r.Until = clock.RealTime + Clock.Exact(s.Seconds);
                 return true;
             case WaitEndOfFrame:
                 r.Kind = Routine.WaitKind.EndOfFrame;
@@ -114,6 +115,7 @@ public sealed class RoutineScheduler(Clock clock)
                 return true;
             case WaitFixedStep:
                 r.Kind = Routine.WaitKind.Fixed;
+                r.ReadyFixedStep = clock.FixedStepCount + 1;
                 return true;
             case WaitUntil u:
                 r.Kind = Routine.WaitKind.Until;

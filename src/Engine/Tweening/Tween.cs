@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Timing;
 
 namespace Engine.Tweening;
 
@@ -7,7 +8,8 @@ internal enum TweenProperty
     None, Position, LocalPosition, LocalScale, LocalEulerZ, Alpha, Color, Float, Vector, Sequence, Callback,
 }
 
-/// <summary>One pooled tween or sequence. Values of every kind are held as four floats.</summary>
+/// <summary>One pooled tween or sequence. Values of every kind are held as four floats; times are doubles, so
+/// long timelines end on the frame they should.</summary>
 internal sealed class Tween
 {
     public int Version;
@@ -26,7 +28,7 @@ internal sealed class Tween
 
     public Vector4 Start, End, EndInput, Blended;
     public bool Relative, Blend, SpeedBased, From;
-    public float Duration, Delay;
+    public double Duration, Delay;
     public double Elapsed;
     public int Loops = 1;
     public LoopType LoopType;
@@ -38,15 +40,15 @@ internal sealed class Tween
 
     // Sequence data.
     public readonly List<Tween> Children = [];
-    public float SeqStart;
-    public float SeqDuration;
-    public float LastAppendStart;
+    public double SeqStart;
+    public double SeqDuration;
+    public double LastAppendStart;
     public double SeqPrevLocal;
     public int SeqPrevLoop;
 
     public bool IsSequence => Property == TweenProperty.Sequence;
-    public double FullLength => Loops < 0 ? double.PositiveInfinity : (double)Length * Loops;
-    public float Length => IsSequence ? SeqDuration : Duration;
+    public double FullLength => Loops < 0 ? double.PositiveInfinity : Length * Loops;
+    public double Length => IsSequence ? SeqDuration : Duration;
 
     public void Reset()
     {
@@ -141,13 +143,17 @@ internal sealed class Tween
 
     private static Vector4 V(Vector3 v) => new(v.X, v.Y, v.Z, 0);
 
+    /// <summary>The loop a position p of a timeline falls in. Frame times are sums that may fall a hair short of
+    /// a loop's end, so within the clock's tolerance of it counts as the next loop.</summary>
+    public static int LoopAt(double p, double length) => (int)Math.Floor((p + Clock.Epsilon) / length);
+
     /// <summary>Puts a plain tween at a position p of its timeline (delay excluded), loops included.</summary>
     public void ApplyAt(double p)
     {
         var length = Duration;
         int loop;
         float frac;
-        if (length <= 0 || p >= FullLength)
+        if (length <= 0 || p + Clock.Epsilon >= FullLength)
         {
             var loops = Loops < 0 ? 1 : Math.Max(1, Loops);
             loop = loops - 1;
@@ -155,8 +161,8 @@ internal sealed class Tween
         }
         else
         {
-            loop = (int)Math.Floor(p / length);
-            frac = (float)((p - loop * (double)length) / length);
+            loop = LoopAt(p, length);
+            frac = (float)Math.Max(0, (p - loop * length) / length);
         }
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1) frac = 1 - frac;
         var eased = Easing.Evaluate(Ease, frac);

@@ -1,3 +1,5 @@
+using Engine.Timing;
+
 namespace Engine.Tweening;
 
 /// <summary>A handle to a live tween or sequence. Tweens are pooled: a handle whose tween has ended (or been
@@ -20,7 +22,7 @@ public readonly struct TweenHandle
     public bool IsActive => Live != null;
     public bool IsPlaying => Live is { Paused: false };
     public bool IsSequence => Live?.IsSequence ?? false;
-    public float Duration => Live?.Length ?? 0f;
+    public float Duration => (float)(Live?.Length ?? 0);
     public float Elapsed => (float)(Live?.Elapsed ?? 0);
 
     private TweenHandle With(Action<Tween> set)
@@ -31,7 +33,7 @@ public readonly struct TweenHandle
 
     public TweenHandle SetEase(Ease ease) => With(t => t.Ease = ease);
     public TweenHandle SetLoops(int loops, LoopType type = LoopType.Restart) => With(t => { t.Loops = loops == 0 ? 1 : loops; t.LoopType = type; });
-    public TweenHandle SetDelay(float seconds) => With(t => t.Delay = Math.Max(0, seconds));
+    public TweenHandle SetDelay(float seconds) => With(t => t.Delay = Math.Max(0, Clock.Exact(seconds)));
     public TweenHandle SetRelative(bool relative = true) => With(t => t.Relative = relative);
     /// <summary>Reads the duration given at creation as a speed in units per second.</summary>
     public TweenHandle SetSpeedBased(bool speedBased = true) => With(t => t.SpeedBased = speedBased);
@@ -59,13 +61,13 @@ public readonly struct TweenHandle
     // Sequences.
     public TweenHandle Append(TweenHandle child) => Seq(child, (s, c) => Runner.AddToSequence(s, c, s.SeqDuration, true));
     public TweenHandle Join(TweenHandle child) => Seq(child, (s, c) => Runner.AddToSequence(s, c, s.LastAppendStart, false));
-    public TweenHandle Insert(float at, TweenHandle child) => Seq(child, (s, c) => Runner.AddToSequence(s, c, at, false));
+    public TweenHandle Insert(float at, TweenHandle child) => Seq(child, (s, c) => Runner.AddToSequence(s, c, Clock.Exact(at), false));
 
-    public TweenHandle AppendInterval(float seconds) => WithSequence(s => s.SeqDuration += Math.Max(0, seconds));
+    public TweenHandle AppendInterval(float seconds) => WithSequence(s => s.SeqDuration += Math.Max(0, Clock.Exact(seconds)));
 
     public TweenHandle PrependInterval(float seconds) => WithSequence(s =>
     {
-        var d = Math.Max(0, seconds);
+        var d = Math.Max(0, Clock.Exact(seconds));
         foreach (var c in s.Children) c.SeqStart += d;
         s.SeqDuration += d;
         s.LastAppendStart += d;
@@ -75,7 +77,7 @@ public readonly struct TweenHandle
         WithSequence(s => Runner.AddToSequence(s, Runner.NewCallback(callback), s.SeqDuration, false));
 
     public TweenHandle InsertCallback(float at, Action callback) =>
-        WithSequence(s => Runner.AddToSequence(s, Runner.NewCallback(callback), at, false));
+        WithSequence(s => Runner.AddToSequence(s, Runner.NewCallback(callback), Clock.Exact(at), false));
 
     private TweenHandle WithSequence(Action<Tween> act)
     {

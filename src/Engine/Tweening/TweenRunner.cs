@@ -40,7 +40,7 @@ public sealed class TweenRunner
             var t = _active[i];
             if (t.Dead || t.InSequence || t.Paused) continue;
             if (t.Bound is { IsDestroyed: true }) { Kill(t, false); continue; }
-            var dt = t.IgnoreTimeScale ? _clock.UnscaledDeltaTime : _clock.DeltaTime;
+            var dt = t.IgnoreTimeScale ? Clock.Step : _clock.ScaledDelta;
             Advance(t, dt);
         }
         _active.RemoveAll(static t => t.Dead || t.InSequence);
@@ -51,12 +51,12 @@ public sealed class TweenRunner
 
     private readonly List<Tween> _deadBuffer = new(256);
 
-    private void Advance(Tween t, float dt)
+    private void Advance(Tween t, double dt)
     {
         t.Elapsed += dt;
         if (t.Elapsed + Clock.Epsilon < t.Delay) return;
         if (!t.Started) t.Begin();
-        var p = t.Elapsed - t.Delay;
+        var p = Math.Max(0, t.Elapsed - t.Delay);
         var done = p + Clock.Epsilon >= t.FullLength;
         if (done) p = t.FullLength;
         Apply(t, p);
@@ -71,7 +71,7 @@ public sealed class TweenRunner
         else if (t.Property == TweenProperty.Callback) { }
         else
         {
-            var loop = t.Length > 0 ? (int)Math.Min(Math.Floor(p / t.Length), t.Loops < 0 ? int.MaxValue : t.Loops) : 0;
+            var loop = t.Length > 0 ? Math.Min(Tween.LoopAt(p, t.Length), t.Loops < 0 ? int.MaxValue : t.Loops) : 0;
             t.ApplyAt(p);
             while (t.CompletedLoops < loop && !t.Dead)
             {
@@ -84,10 +84,11 @@ public sealed class TweenRunner
     private void ApplySequence(Tween s, double p)
     {
         var length = s.SeqDuration;
+        var atEnd = length <= 0 || p + Clock.Epsilon >= s.FullLength;
         int loop;
         double local;
-        if (length <= 0 || p >= s.FullLength) { loop = Math.Max(0, (s.Loops < 0 ? 1 : s.Loops) - 1); local = length; }
-        else { loop = (int)Math.Floor(p / length); local = p - loop * (double)length; }
+        if (atEnd) { loop = Math.Max(0, (s.Loops < 0 ? 1 : s.Loops) - 1); local = length; }
+        else { loop = Tween.LoopAt(p, length); local = Math.Max(0, p - loop * length); }
         while (s.SeqPrevLoop < loop)
         {
             // Finish the loop that ended, then go back to its start for the next one.
@@ -101,6 +102,12 @@ public sealed class TweenRunner
         }
         var target = s.LoopType == LoopType.Yoyo && (loop & 1) == 1 ? length - local : local;
         PlaySequenceTo(s, target);
+        // The last loop ends with the sequence and is reported like the others, as plain tweens do.
+        if (atEnd && !s.Dead && s.SeqPrevLoop == loop)
+        {
+            s.SeqPrevLoop++;
+            s.OnStepComplete?.Invoke();
+        }
     }
 
     private void PlaySequenceTo(Tween s, double local)
@@ -109,11 +116,12 @@ public sealed class TweenRunner
         foreach (var c in s.Children)
         {
             if (s.Dead) return;
+            if (c.Dead) continue;
             if (c.Property == TweenProperty.Callback)
             {
-                // A callback fires when the play head passes it, forwards or (in a yoyo) backwards.
+                // A callback fires when the play head reaches it, forwards or (in a yoyo) backwards.
                 var at = c.SeqStart;
-                var fire = local >= from ? !c.Completed && local + Clock.Epsilon >= at : c.Completed && local + Clock.Epsilon < at;
+                var fire = local >= from ? !c.Completed && local + Clock.Epsilon >= at : c.Completed && local - Clock.Epsilon <= at;
                 if (fire)
                 {
                     c.Completed = local >= from;
@@ -143,6 +151,7 @@ public sealed class TweenRunner
         for (var i = s.Children.Count - 1; i >= 0; i--)
         {
             var c = s.Children[i];
+            if (c.Dead) continue;
             c.Completed = false;
             c.CompletedLoops = 0;
             if (c.Started && c.Property != TweenProperty.Callback)
@@ -181,10 +190,14 @@ public sealed class TweenRunner
         t.OnKill?.Invoke();
         foreach (var c in t.Children)
         {
+            var killedAlone = c.Dead;
             c.InSequence = false;
-            Release(c);
+            if (killedAlone) _deadBuffer.Add(c);
+            else Release(c);
         }
-        _deadBuffer.Add(t);
+        // A tween killed inside a sequence stops there but goes back to the pool only with its sequence, which
+        // still lists it: reused earlier, it would be driven, and at the end killed, by that sequence.
+        if (!t.InSequence) _deadBuffer.Add(t);
     }
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
@@ -212,13 +225,15 @@ public sealed class TweenRunner
             if (!_active[i].Dead && !_active[i].InSequence) Kill(_active[i], complete);
     }
 
-    internal void AddToSequence(Tween seq, Tween child, float at, bool append)
+    internal void AddToSequence(Tween seq, Tween child, double at, bool append)
     {
         if (child.InSequence || child.Dead) return;
         child.InSequence = true;
         child.SeqStart = at;
         seq.Children.Add(child);
-        var end = at + (float)(child.Property == TweenProperty.Callback ? 0 : child.Delay + Math.Min(child.FullLength, child.Length));
+        // A looping tween takes all its loops; an endless one a single loop (it then loops until the sequence ends).
+        var span = double.IsInfinity(child.FullLength) ? child.Length : child.FullLength;
+        var end = at + (child.Property == TweenProperty.Callback ? 0 : child.Delay + span);
         if (append) seq.LastAppendStart = at;
         if (end > seq.SeqDuration) seq.SeqDuration = end;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Timing;
 
 namespace Engine.Tweening;
 
@@ -42,7 +43,7 @@ public static class Tweens
         t.GetFloat = getter;
         t.SetFloat = setter;
         t.EndInput = new Vector4(to, 0, 0, 0);
-        t.Duration = duration;
+        t.Duration = Clock.Exact(duration);
         t.Target = target;
         return new TweenHandle(t);
     }
@@ -60,7 +61,7 @@ public static class Tweens
         t.GetVector = getter;
         t.SetVector = setter;
         t.EndInput = V(to);
-        t.Duration = duration;
+        t.Duration = Clock.Exact(duration);
         t.Target = target;
         return new TweenHandle(t);
     }
@@ -89,7 +90,7 @@ public static class Tweens
         t.Target = tr;
         t.Bound = tr.Object;
         t.EndInput = to;
-        t.Duration = duration;
+        t.Duration = Clock.Exact(duration);
         t.Axes = axes;
         return new TweenHandle(t);
     }
@@ -101,7 +102,7 @@ public static class Tweens
         t.Target = target;
         t.Bound = target.Object;
         t.EndInput = to;
-        t.Duration = duration;
+        t.Duration = Clock.Exact(duration);
         return new TweenHandle(t);
     }
 

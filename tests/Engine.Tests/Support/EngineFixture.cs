@@ -4,12 +4,17 @@ using Engine.Hosting;
 
 namespace Engine.Tests.Support;
 
-/// <summary>A fresh world on the headless host with its own data folder, for one test.</summary>
+/// <summary>A fresh world on the headless host with its own data folder, for one test. Log lines written
+/// while it lives are kept in <see cref="Logged"/>.</summary>
 public sealed class EngineFixture : IDisposable
 {
+    private readonly Action<LogLevel, string> _sink;
+
     public EngineFixture(int seed = 1)
     {
         Log.ToConsole = false;
+        _sink = (level, message) => { lock (Logged) Logged.Add((level, message)); };
+        Log.AddSink(_sink);
         DataDir = Directory.CreateTempSubdirectory("tm-engine-").FullName;
         Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", DataDir);
         Prefs.Reopen();
@@ -20,9 +25,17 @@ public sealed class EngineFixture : IDisposable
     public World World { get; }
     public HeadlessHost Host { get; }
     public string DataDir { get; }
+    public List<(LogLevel Level, string Message)> Logged { get; } = [];
+
+    /// <summary>The log lines of one level that contain a piece of text.</summary>
+    public List<string> LoggedWith(LogLevel level, string part)
+    {
+        lock (Logged) return [.. Logged.Where(l => l.Level == level && l.Message.Contains(part)).Select(l => l.Message)];
+    }
 
     public void Dispose()
     {
+        Log.RemoveSink(_sink);
         Prefs.Reopen();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

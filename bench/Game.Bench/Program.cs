@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Data;
+using Threematch;
+
+// Cost of the enciphered preference store: the key derivation, and one SetInt and one GetInt once the keys exist.
+// Run in Release: dotnet run -c Release --project bench/Game.Bench
+Log.ToConsole = false;
+var dataDir = Directory.CreateTempSubdirectory("tm-bench-").FullName;
+Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", dataDir);
+try
+{
+    var salt = Convert.FromHexString("0102030405060708");
+    const string namePhrase = "bench-name-phrase-012345678901";
+    const string cipherPhrase = "bench-cipher-phrase-012345678901234567";
+
+    var cold = Stopwatch.StartNew();
+    SecurePrefs.SetInt("warm", 1);
+    cold.Stop();
+    Console.WriteLine($"first use (build settings, derivation, JIT, store open): {cold.Elapsed.TotalMilliseconds:F2} ms");
+
+    Measure("key derivation (2 x PBKDF2-SHA1, 1000 rounds)", 200, () => SecurePrefsKeys.Derive(salt, namePhrase, cipherPhrase));
+
+    var i = 0;
+    Measure("SetInt", 200_000, () => SecurePrefs.SetInt("MyGold", i++));
+    SecurePrefs.SetInt("MyGold", 123456);
+    Measure("GetInt", 200_000, () =>
+    {
+        if (SecurePrefs.GetInt("MyGold", 0) != 123456) throw new InvalidOperationException("read back a wrong value");
+    });
+}
+finally
+{
+    Prefs.Reopen();
+    Directory.Delete(dataDir, true);
+}
+
+// Runs the action a tenth as often to warm up, then times n runs; prints mean time and allocation per run.
+static void Measure(string what, int n, Action action)
+{
+    for (var k = 0; k < Math.Max(1, n / 10); k++) action();
+    GC.Collect();
+    var allocated = GC.GetAllocatedBytesForCurrentThread();
+    var watch = Stopwatch.StartNew();
+    for (var k = 0; k < n; k++) action();
+    watch.Stop();
+    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    var micros = watch.Elapsed.TotalMicroseconds / n;
+    Console.WriteLine($"{what}: {micros:F2} µs per call, {allocated / (double)n:F0} bytes allocated per call ({n} calls)");
+}

@@ -1,1 +1,0 @@
-namespace Threematch; internal static class GameAssembly { }

@@ -1,0 +1,258 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+using Engine.InputSystem;
+
+namespace Threematch;
+
+/// <summary>Base of every piece: kind, colour and value, the flags the cell asks before matching, swapping,
+/// dropping or bursting it, the per-burst switches, the falling motion and the touch-to-swap input. Every
+/// piece object is a pooled copy of its kind's template, which carries the kind's sprites, scores and flags.</summary>
+public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandler, IPointerUpHandler
+{
+    /// <summary>Seconds between bursts in a series.</summary>
+    public const float SerialBrustDelay = 0.05f;
+
+    /// <summary>The kind's sprites: by colour − 1 for coloured kinds, by state for the others.</summary>
+    public List<string> List_KindSprite = [];
+    public int CreateScore;
+    public int DestoryScore;
+    public bool Match = true;
+    public bool Switch = true;
+    public bool Drop = true;
+    public bool m_Brust = true;
+    /// <summary>Burst when a neighbouring cell bursts.</summary>
+    public bool ArountBrust;
+    /// <summary>The special piece a match makes through this piece is not placed on its cell.</summary>
+    public bool HaveNextItem;
+    public MatchManager? m_MatchMgr;
+    public SpriteRenderer? m_SpriteRender;
+    public Board? m_Board;
+    public ItemType m_ItemType;
+    public ColorType m_Color;
+    public int m_Value;
+    public ItemType m_Conbinetype = ItemType.None;
+    public ItemDrop m_ItemDrop = new();
+    public bool m_BrustEffect;
+    public bool m_BrustScore;
+    public bool m_BrustArround;
+    public bool m_BrustSound;
+    /// <summary>The spawn grow-in runs; a fall waits for it.</summary>
+    public bool m_CreateAnim;
+    public int m_WarpPassCount;
+    /// <summary>Seconds the cell waits after hiding the burst piece before it finishes the burst.</summary>
+    public float ItemDestoryTime;
+    /// <summary>The side-slide watch runs.</summary>
+    public bool IsDropAnimCheck;
+    /// <summary>Ends of frame without movement left before the side-slide run ends.</summary>
+    public int permissibleFrame;
+
+    // One touch is followed at a time: whether it has already swapped or dragged, whether a swap is armed,
+    // the pressed piece and the piece dragged onto.
+    public static bool SwitchingTouch;
+    public static bool SwitchStart;
+    public static Item? Swap_A;
+    public static Item? Swap_B;
+
+    /// <summary>The goal kind counted when the piece goes.</summary>
+    public virtual MissionKind GetMissionKind => MissionKind.None;
+
+    public virtual MissionType GetMissionType => MissionType.OrderS;
+
+    public virtual int GetDestoryScore(bool combo) => DestoryScore;
+
+    protected override void OnCreate()
+    {
+        m_SpriteRender = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        // One motion per copy: a copy must not share its template's.
+        m_ItemDrop = new ItemDrop();
+    }
+
+    /// <summary>Prepares a pooled copy for a cell. Rnd draws a colour; None keeps whatever sprite the copy showed.
+    /// The base ignores <paramref name="copy"/>; a kind that keeps its value across a copy reads it.</summary>
+    public virtual void Init(Board board, ItemType type, ColorType color, int val, bool copy)
+    {
+        m_MatchMgr = MatchManager.Instance;
+        SetVisible(true);
+        m_Board = board;
+        m_Value = val;
+        m_Conbinetype = ItemType.None;
+        m_BrustEffect = m_BrustScore = m_BrustArround = m_BrustSound = true;
+        m_ItemType = type;
+        m_WarpPassCount = 0;
+        ItemDestoryTime = 0.25f;
+        m_ItemDrop.Init();
+        Transform.LocalScale = Vector3.One;
+        if (m_SpriteRender != null) m_SpriteRender.Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalEulerZ = 0;
+        StopAllRoutines();
+        if (color == ColorType.Rnd) SetColorRandom();
+        else SetColor(color);
+    }
+
+    /// <summary>Bursts the piece and calls <paramref name="Complete"/> when the cell may go on.</summary>
+    public virtual void Brust(Action Complete) { }
+
+    /// <summary>The piece is collected at a food exit.</summary>
+    public virtual void Take(Action Complete) { }
+
+    /// <summary>Whether a swap with a piece of that kind makes a combination.</summary>
+    public virtual bool CheckCombine(ItemType combinetype) => false;
+
+    public virtual void CombineBrust(ItemType combinetype, Action Complete) => m_Conbinetype = combinetype;
+
+    /// <summary>Reports the piece's goal.</summary>
+    public virtual void MissionApply() { }
+
+    /// <summary>Returns the piece object to the pool.</summary>
+    public virtual void Destroy() => ObjectPool.Instance!.Restore(Object);
+
+    public virtual void SetSprite(int index)
+    {
+        if (index >= 0 && index < List_KindSprite.Count)
+        {
+            if (m_SpriteRender != null) m_SpriteRender.Sprite = List_KindSprite[index];
+        }
+        else Log.Error("이미지 갯수를 넘어가는 세팅 : " + m_ItemType);
+    }
+
+    public void SetVisible(bool visible) => m_SpriteRender?.Object.SetActive(visible);
+
+    public void SetColor(ColorType color)
+    {
+        m_Color = color;
+        if (color != ColorType.None) SetSprite((int)color - 1);
+    }
+
+    /// <summary>A random appearing colour. With a crazy-colour chance p above 0 the last appearing colour
+    /// is drawn only when <paramref name="includecrazycolor"/> is set and a draw in [0, 10) falls below p.</summary>
+    public ColorType GetColorRandom(bool includecrazycolor)
+    {
+        var colors = m_MatchMgr!.m_AppearColor;
+        var p = m_MatchMgr.m_CrazyColorProb;
+        var all = p <= 0 || (includecrazycolor && Randoms.Logic.Range(0, 10) < p);
+        return colors[Randoms.Logic.Range(0, all ? colors.Count : colors.Count - 1)];
+    }
+
+    public void SetColorRandom() => SetColor(GetColorRandom(true));
+
+    /// <summary>Another colour than the current one; with no other appearing colour the piece keeps its own.</summary>
+    public void SetColorRandomOther()
+    {
+        if (m_MatchMgr!.m_AppearColor.All(c => c == m_Color)) return;
+        var color = m_Color;
+        while (color == m_Color) color = GetColorRandom(true);
+        SetColor(color);
+    }
+
+    /// <summary>The other piece stands on a side neighbour of this piece's cell (diagonals do not count).</summary>
+    public bool CheackNeighbor(Item other)
+    {
+        if (m_Board == null) return false;
+        foreach (var dir in (SQR_DIR[])[SQR_DIR.TOP, SQR_DIR.BOTTOM, SQR_DIR.LEFT, SQR_DIR.RIGHT])
+            if (m_Board[dir]?.m_Item == other) return true;
+        return false;
+    }
+
+    /// <summary>The cell's routine that moves this piece to the cell position <paramref name="des"/>: waits for
+    /// the spawn grow-in, keeps the side-slide count and runs the falling motion on the piece.</summary>
+    public IEnumerator DropAnim(Vector3 des, bool Create, bool side, Board? bd, Action? onComplete, DROP_DIR drop_Dir)
+    {
+        while (m_CreateAnim) yield return null;
+        if (side) StartDropAnimCheck();
+        else StopDropAnimCheck();
+        if (!Object.ActiveInHierarchy)
+        {
+            Log.Info($"DropAnim of an inactive piece at {Transform.Position}");
+            yield break;
+        }
+        yield return StartRoutine(m_ItemDrop.Co_ItemDrop(this, des, Create, side, bd, onComplete, drop_Dir));
+    }
+
+    /// <summary>Ends the side-slide watch: the run of side slides starts again from 0.</summary>
+    public void StopDropAnimCheck()
+    {
+        if (!IsDropAnimCheck) return;
+        StopAllRoutines();
+        IsDropAnimCheck = false;
+        m_ItemDrop.consecutively = 0;
+    }
+
+    /// <summary>Forgets the touch in progress; a new stage starts with none.</summary>
+    public static void ClearTouch()
+    {
+        SwitchingTouch = SwitchStart = false;
+        Swap_A = Swap_B = null;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!TouchAllowed) return;
+        switch (m_MatchMgr!.m_TouchState)
+        {
+            case TouchState.Switching:
+                Swap_A = this;
+                SwitchStart = true;
+                SwitchingTouch = false;
+                break;
+            case TouchState.JellyMonDrop:
+                Swap_A = this;
+                SwitchingTouch = false;
+                break;
+        }
+    }
+
+    /// <summary>The first side neighbour of the pressed piece that the drag enters requests the swap and disarms
+    /// the touch; diagonal or farther pieces leave it armed.</summary>
+    public void OnPointerEnter(PointerEvent e)
+    {
+        if (!TouchAllowed) return;
+        switch (m_MatchMgr!.m_TouchState)
+        {
+            case TouchState.Switching when SwitchStart && this != Swap_A && Swap_A!.CheackNeighbor(this):
+                Swap_B = this;
+                SwitchStart = false;
+                SwitchingTouch = true;
+                m_MatchMgr.Switching(Swap_A, Swap_B);
+                break;
+            case TouchState.JellyMonDrop when this != Swap_A:
+                Swap_B = this;
+                SwitchingTouch = true;
+                break;
+        }
+    }
+
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        if (!TouchAllowed) return;
+        if (m_MatchMgr!.m_TouchState == TouchState.Switching) SwitchStart = false;
+    }
+
+    protected override void OnDisable() => StopDropAnimCheck();
+
+    /// <summary>Pieces take touches only while the stage is played and the turn chain waits for a move.</summary>
+    private bool TouchAllowed => m_MatchMgr is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait };
+
+    /// <summary>Starting a side slide counts it in the run and gives the run two more quiet ends of frame.</summary>
+    private void StartDropAnimCheck()
+    {
+        m_ItemDrop.consecutively++;
+        permissibleFrame = 2;
+        if (!IsDropAnimCheck) StartRoutine(DropAnimCheck());
+    }
+
+    /// <summary>Ends the run once the cell has received nothing for three ends of frame.</summary>
+    private IEnumerator DropAnimCheck()
+    {
+        IsDropAnimCheck = true;
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            if (m_Board is { m_DropAnim: true }) continue;
+            if (--permissibleFrame < 0) break;
+        }
+        IsDropAnimCheck = false;
+        m_ItemDrop.consecutively = 0;
+    }
+}

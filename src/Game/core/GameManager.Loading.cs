@@ -1,0 +1,70 @@
+using System.Collections;
+using Engine;
+
+namespace Threematch;
+
+public partial class GameManager
+{
+    private const int WorldSet = 0;
+
+    /// <summary>Start-up behind the title's progress bar: one step per frame, the bar advancing after each of
+    /// steps 0 to 5.</summary>
+    private IEnumerator LoadingRoutine()
+    {
+        var tables = TableDataManager.Instance;
+
+        if (isPlayFromEditor) LoadFirstTables(tables);
+        else UI_Main.Instance?.ProgressLoading();
+        TableLoadPlus();
+        yield return null;
+
+        if (!isPlayFromEditor)
+        {
+            LoadFirstTables(tables);
+            TableLoadPlus();
+            yield return null;
+        }
+
+        tables.Load_Shop();
+        tables.Load_DailyReward();
+        tables.Load_MissionGold();
+        tables.Load_BuyGold();
+        tables.Load_Achivement();
+        tables.Load_FreeCoinReward();
+        tables.Load_PackageItem();
+        tables.Load_FreeBoxReward();
+        tables.Load_ADPresent();
+        tables.Load_StartReward();
+        TableLoadPlus();
+        yield return null;
+
+        m_WorldData = DataManager.LoadWorld(WorldSet);
+        GameDataLoad();
+        GameSetting();
+        TableLoadPlus();
+        yield return null;
+
+        if (m_GameData.GamePlayFirst) tables.LocalTextSetting(Native_Brige.GetLanguage());
+        else tables.currentLanguage = (TableDataManager.Language)SecurePrefs.GetInt("CurrenLanguage", 0);
+        tables.Load_LocalizingTable();
+        TableLoadPlus();
+        yield return null;
+
+        GetCurrentTime();
+        TableLoadPlus();
+        yield return null;
+
+        StopWatch.Start();
+        UI_Main.Instance?.ProgressLoadingEnd();
+        StopWatch.Stop("Game Loding ::::::::::::::::::::::");
+        if (isPlayFromEditor) SetGameState(GAMESTATE.ThreeMatch);
+    }
+
+    private static void LoadFirstTables(TableDataManager tables)
+    {
+        tables.Load_GateWay();
+        tables.Load_GoldBox();
+    }
+
+    private static void TableLoadPlus() => UI_Main.Instance?.ProgressState();
+}

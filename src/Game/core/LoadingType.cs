@@ -1,0 +1,7 @@
+namespace Threematch;
+
+public enum LoadingType
+{
+    Circle = 0,
+    Icon = 1,
+}

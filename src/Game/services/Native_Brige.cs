@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Threematch;
+
+/// <summary>The game's side of the native bridge. On the desktop there is no native layer: device facts are
+/// fixed answers.</summary>
+public sealed class Native_Brige : Component
+{
+    /// <summary>The device language code.</summary>
+    public static string GetLanguage() => "ES";
+}

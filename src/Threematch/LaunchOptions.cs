@@ -1,0 +1,59 @@
+using System.Globalization;
+using Engine.RaylibHost;
+
+namespace Threematch.App;
+
+/// <summary>The executable's command line.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Threematch [options]
+          --scene NAME             scene to start (default: the game's first scene)
+          --seed N                 seed of the game's randomness (default: a new one each run, logged)
+          --headless               run without a window, as fast as possible
+          --frames N               headless: run N frames, then quit (default: until the game quits)
+          --screenshot FILE.png    window: save a picture of the window after frame --screenshot-frame
+          --screenshot-frame N     the frame of --screenshot (default: 1)
+          --quit-after N           window: quit after frame N
+          --help                   show this text
+        Commands on standard input (window): "screenshot FILE.png", "quit".
+        """;
+
+    public string Scene = SceneRegistry.FirstScene;
+    public int? Seed;
+    public bool Headless;
+    public long? Frames;
+    public bool Help;
+    public HostOptions Host = new();
+
+    /// <summary>Reads the command line; throws <see cref="FormatException"/> with the reason when it is wrong.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => ++i < args.Count ? args[i] : throw new FormatException($"{name} needs a value");
+            switch (name)
+            {
+                case "--scene": o.Scene = Value(); break;
+                case "--seed": o.Seed = (int)Number(name, Value(), int.MinValue); break;
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = Number(name, Value(), 0); break;
+                case "--screenshot": o.Host.ScreenshotPath = Value(); break;
+                case "--screenshot-frame": o.Host.ScreenshotFrame = Number(name, Value(), 1); break;
+                case "--quit-after": o.Host.QuitAfter = Number(name, Value(), 1); break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new FormatException($"unknown option '{name}'");
+            }
+        }
+        return o;
+    }
+
+    private static long Number(string name, string text, long min)
+    {
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min || n > int.MaxValue)
+            throw new FormatException($"{name} needs a whole number from {min}, not '{text}'");
+        return n;
+    }
+}

@@ -1,1 +1,0 @@
-namespace Desktop.Tests; internal static class Placeholder { }

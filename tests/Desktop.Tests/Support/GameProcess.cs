@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>The real game executable, started with its own empty data folder, software OpenGL and (for a
+/// window) the test's virtual screen. Its standard output is collected line by line, its standard input
+/// takes commands, and it is killed if a test leaves it running.</summary>
+public sealed class GameProcess : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+    private readonly BlockingCollection<string> _lines = [];
+    private readonly StringBuilder _stdout = new();
+    private readonly StringBuilder _stderr = new();
+    private readonly Lock _gate = new();
+
+    public GameProcess(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        WorkDirectory = Directory.CreateTempSubdirectory("tm-desktop-").FullName;
+        var start = new ProcessStartInfo(GameExecutable.Path)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = WorkDirectory,
+        };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
+        else start.Environment.Remove("DISPLAY");
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["THREEMATCH_DATA_DIR"] = System.IO.Path.Combine(WorkDirectory, "data");
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
+
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) { _lines.CompleteAdding(); return; }
+            lock (_gate) _stdout.AppendLine(e.Data);
+            _lines.Add(e.Data);
+        };
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lock (_gate) _stderr.AppendLine(e.Data);
+        };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>A fresh folder for this run: its working directory, data folder and screenshots.</summary>
+    public string WorkDirectory { get; }
+
+    public string StandardError { get { lock (_gate) return _stderr.ToString(); } }
+
+    public bool HasExited => _process.HasExited;
+
+    public string PathIn(string name) => System.IO.Path.Combine(WorkDirectory, name);
+
+    public void Send(string command)
+    {
+        _process.StandardInput.WriteLine(command);
+        _process.StandardInput.Flush();
+    }
+
+    /// <summary>Waits for a line of standard output that satisfies the test; fails with what the game said.</summary>
+    public string WaitForLine(Func<string, bool> match, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (!_lines.TryTake(out var line, deadline - DateTime.UtcNow))
+            {
+                if (_lines.IsCompleted) break;
+                continue;
+            }
+            if (match(line)) return line;
+        }
+        throw new Xunit.Sdk.XunitException($"no {what} from the game within {Patience.TotalSeconds} s.\n{Report()}");
+    }
+
+    /// <summary>Asks for a screenshot on standard input and waits until it is written.</summary>
+    public string Screenshot(string name)
+    {
+        var path = PathIn(name);
+        Send("screenshot " + path);
+        return WaitForScreenshot(path);
+    }
+
+    public string WaitForScreenshot(string path)
+    {
+        var line = WaitForLine(l => l.StartsWith("screenshot ", StringComparison.Ordinal) && l.EndsWith(path, StringComparison.Ordinal), "screenshot " + path);
+        Assert.StartsWith("screenshot saved ", line);
+        return path;
+    }
+
+    /// <summary>Waits for the game to end and gives its exit code; fails when it does not end in time.</summary>
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience))
+            throw new Xunit.Sdk.XunitException($"the game did not exit within {Patience.TotalSeconds} s.\n{Report()}");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public string Report()
+    {
+        lock (_gate) return $"--- stdout\n{_stdout}--- stderr\n{_stderr}";
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException) { }
+        _process.Dispose();
+        try { Directory.Delete(WorkDirectory, true); } catch (IOException) { }
+    }
+}
