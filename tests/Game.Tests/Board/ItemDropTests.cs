@@ -135,7 +135,7 @@ public class ItemDropTests
         var board = Column(f, 5);
         var piece = board.Put(4, 4, ColorType.RED);
         piece.Transform.Position = board[4, 4].GetBoardPos() + new Vector3(0, 12f, 0);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var done = 0;
 
         piece.StartRoutine(piece.m_ItemDrop.Co_ItemDrop(piece, board[4, 4].GetBoardPos(), false, false, board[4, 4], () => done++, DROP_DIR.U));

@@ -131,7 +131,7 @@ public class ItemTests
         using var f = new GameFixture();
         var board = new TestBoard(f);
         var piece = board.Put(2, 2, ColorType.RED);
-        using var log = new LogLines();
+        using var log = new LogCapture();
 
         piece.SetSprite(6);
         piece.SetSprite(-1);

@@ -54,9 +54,9 @@ public class StageCheckTests
     public void A_stage_that_would_crash_or_hang_is_refused_with_one_line_naming_it(string what, string text, string reason)
     {
         using var f = new GameFixture();
-        using var resources = new StageResources();
-        using var log = new LogLines();
-        resources.Write(31, text);
+        using var resources = new TempResources();
+        using var log = new LogCapture();
+        resources.Stage(31, text);
 
         var stage = DataManager.LoadStage(31, 0);
 
@@ -80,9 +80,9 @@ public class StageCheckTests
     public void A_playable_stage_is_accepted(string what, string text)
     {
         using var f = new GameFixture();
-        using var resources = new StageResources();
-        using var log = new LogLines();
-        resources.Write(32, text);
+        using var resources = new TempResources();
+        using var log = new LogCapture();
+        resources.Stage(32, text);
 
         Assert.True(DataManager.LoadStage(32, 0) != null, what);
         Assert.Empty(log.Errors);
@@ -92,11 +92,11 @@ public class StageCheckTests
     public void A_plain_piece_without_a_colour_is_read_as_random()
     {
         using var f = new GameFixture();
-        using var resources = new StageResources();
-        using var log = new LogLines();
+        using var resources = new TempResources();
+        using var log = new LogCapture();
         var items = string.Join(",", Enumerable.Range(0, 81).Select(i => i == 1 ? "\"Line_X\"" : i == 2 ? "\"None\"" : "\"Normal\""));
         var colors = string.Join(",", Enumerable.Range(0, 81).Select(i => i == 0 ? "\"RED\"" : "\"None\""));
-        resources.Write(33, "{\"items\":[" + items + "],\"colors\":[" + colors + "]," + Colours + "}");
+        resources.Stage(33, "{\"items\":[" + items + "],\"colors\":[" + colors + "]," + Colours + "}");
 
         var stage = DataManager.LoadStage(33, 0)!;
 
@@ -124,10 +124,10 @@ public class StageCheckTests
     public void A_part_of_a_large_panel_without_its_anchor_is_left_out(int cell, string entry, string reason)
     {
         using var f = new GameFixture();
-        using var resources = new StageResources();
-        using var log = new LogLines();
+        using var resources = new TempResources();
+        using var log = new LogCapture();
         var full = Entry("Default_Full");
-        resources.Write(34, "{" + Panels(i => i == cell ? full + "," + entry : full) + "," + RandomPieces + "," + Colours + "}");
+        resources.Stage(34, "{" + Panels(i => i == cell ? full + "," + entry : full) + "," + RandomPieces + "," + Colours + "}");
 
         var stage = DataManager.LoadStage(34, 0)!;
 
@@ -139,15 +139,15 @@ public class StageCheckTests
     public void Parts_that_find_their_anchor_stay()
     {
         using var f = new GameFixture();
-        using var resources = new StageResources();
-        using var log = new LogLines();
+        using var resources = new TempResources();
+        using var log = new LogCapture();
         var parts = new Dictionary<int, string>
         {
             [10] = Entry("JewelTree_A"), [11] = Entry("JewelTree_B"), [19] = Entry("JewelTree_C"), [20] = Entry("JewelTree_D"),
             [30] = Entry("Cake_A"), [31] = Entry("Cake_B"), [39] = Entry("Cake_C"), [40] = Entry("Cake_D"),
             [50] = Entry("Stele", 50), [51] = Entry("Stele", 50),
         };
-        resources.Write(35, "{" + Panels(i => parts.GetValueOrDefault(i, "")) + "," + RandomPieces + "," + Colours + "}");
+        resources.Stage(35, "{" + Panels(i => parts.GetValueOrDefault(i, "")) + "," + RandomPieces + "," + Colours + "}");
 
         var stage = DataManager.LoadStage(35, 0)!;
 

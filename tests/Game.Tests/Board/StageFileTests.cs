@@ -79,8 +79,8 @@ public class StageFileTests
         var stage = RichStage();
         var text = DataManager.Serialize(stage);
         using var f = new GameFixture();
-        using var resources = new StageResources();
-        resources.Write(12, text);
+        using var resources = new TempResources();
+        resources.Stage(12, text);
 
         var read = DataManager.LoadStage(12, 0);
 
@@ -104,7 +104,7 @@ public class StageFileTests
     public void The_shipped_stages_load_for_play_and_are_written_back_unchanged(int number)
     {
         using var f = new GameFixture();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var text = Resources.LoadText("Data/Stage/" + number);
 
         var stage = DataManager.LoadStage(number, 0);
@@ -123,8 +123,8 @@ public class StageFileTests
     public void A_stage_is_read_by_its_number_whatever_the_set()
     {
         using var f = new GameFixture();
-        using var resources = new StageResources();
-        resources.Write(7, "{\"limit_Move\":7,\"appearColor\":[true,true,true,true,true,false]}");
+        using var resources = new TempResources();
+        resources.Stage(7, "{\"limit_Move\":7,\"appearColor\":[true,true,true,true,true,false]}");
 
         Assert.Equal(7, DataManager.LoadStage(7, 3)!.limit_Move);
         Assert.Null(DataManager.LoadStage(8, 0));

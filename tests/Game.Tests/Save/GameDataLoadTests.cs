@@ -169,7 +169,7 @@ public class GameDataLoadTests
         SecurePrefs.SetString("SSD_5", "{\"BestStartCnt\":1}");
         SecurePrefs.SetString("SSD_10003", "{\"BestStartCnt\":2}");
         var manager = SaveScene.Manager(0, "5", "2", "10003", "7", "x1", "-3");
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var d = manager.m_GameData;
 
         d.LoadData_Prefs(true);
@@ -207,7 +207,7 @@ public class GameDataLoadTests
         SecurePrefs.SetString("SSD_1", "{\"BestScore\":5}");
         Engine.Data.Prefs.SetString(SecurePrefs.EntryName("SSD_1"), "not a cipher text");
         var manager = SaveScene.Manager(2);
-        using var log = new LogLines();
+        using var log = new LogCapture();
 
         manager.m_GameData.LoadData_Prefs(true);
 
@@ -223,7 +223,7 @@ public class GameDataLoadTests
         using var f = new GameFixture();
         var manager = SaveScene.Manager(0);
         manager.m_WorldData = null;
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var d = manager.m_GameData;
 
         d.LoadData_Prefs(true);

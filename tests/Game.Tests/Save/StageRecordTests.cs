@@ -66,7 +66,7 @@ public class StageRecordTests
     {
         using var f = new GameFixture();
         var d = new GameData();
-        using var log = new LogLines();
+        using var log = new LogCapture();
 
         switch (what)
         {

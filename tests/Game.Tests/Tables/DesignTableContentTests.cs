@@ -11,7 +11,7 @@ public class DesignTableContentTests
 
     private static TableDataManager LoadAll()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var t = TableDataManager.Instance;
         foreach (var load in (Action[])[t.Load_GateWay, t.Load_GoldBox, t.Load_Shop, t.Load_DailyReward, t.Load_FoodTruck,
                      t.Load_MissionGold, t.Load_BuyGold, t.Load_Achivement, t.Load_Cp, t.Load_FreeCoinReward,

@@ -30,7 +30,7 @@ public class LocalizedTextTests
     public void A_text_shows_the_column_of_its_language_and_the_unshown_ones_show_English(Language language, string expected)
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
         var tables = TableDataManager.Instance;
         tables.currentLanguage = language;
 
@@ -43,7 +43,7 @@ public class LocalizedTextTests
     public void A_written_backslash_n_becomes_a_line_break(Language language, string expected)
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
         var tables = TableDataManager.Instance;
         tables.currentLanguage = language;
 
@@ -54,7 +54,7 @@ public class LocalizedTextTests
     public void The_first_row_of_a_number_wins()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
 
         Assert.Equal("en1", TableDataManager.Instance.GetLocalizeText(1));
     }
@@ -63,8 +63,8 @@ public class LocalizedTextTests
     public void A_missing_number_gives_NULL_Data_and_an_error_line()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
-        using var log = new LogLines();
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
+        using var log = new LogCapture();
 
         Assert.Equal("NULL Data", TableDataManager.Instance.GetLocalizeText(77));
         Assert.Contains("77 : Localizing Data NULL", log.Errors);
@@ -74,8 +74,8 @@ public class LocalizedTextTests
     public void A_text_table_that_stops_early_keeps_its_rows_and_is_not_read_again()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", "1|ko1|en1|ja1|tw1|cn1|hi1|ar1|ru1|de1|pl1|fr1\n2|ko2|en2\n");
-        using var log = new LogLines();
+        using var res = new TempResources(withBuildSettings: true).Table("Text", "1|ko1|en1|ja1|tw1|cn1|hi1|ar1|ru1|de1|pl1|fr1\n2|ko2|en2\n");
+        using var log = new LogCapture();
         var tables = TableDataManager.Instance;
 
         Assert.Equal("en1", tables.GetLocalizeText(1));
@@ -92,7 +92,7 @@ public class LocalizedTextTests
     public void The_text_table_loads_at_the_first_request()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
         var tables = TableDataManager.Instance;
         Assert.False(tables._IsEnd);
 
@@ -169,7 +169,7 @@ public class LocalizedTextTests
     public void A_label_fills_itself_when_enabled()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
         TableDataManager.Instance.currentLanguage = Language.JA;
         var (obj, label) = LocalizedLabel(1);
 
@@ -182,7 +182,7 @@ public class LocalizedTextTests
     public void Labels_shown_before_the_language_is_chosen_are_filled_again_once_it_is()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
         var tables = TableDataManager.Instance;
         var (shown, shownLabel) = LocalizedLabel(1);
         var (hidden, hiddenLabel) = LocalizedLabel(2);
@@ -202,7 +202,7 @@ public class LocalizedTextTests
     public void Labels_shown_after_the_language_is_chosen_keep_their_text_while_enabled()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("Text", TextTable);
+        using var res = new TempResources(withBuildSettings: true).Table("Text", TextTable);
         var tables = TableDataManager.Instance;
         tables.currentLanguage = Language.KO;
         tables.Load_LocalizingTable();

@@ -15,7 +15,7 @@ public class TableLoadingTests
     public void Rows_are_read_up_to_the_first_empty_row(string text, int[] stages)
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("2_goldbox", text);
+        using var res = new TempResources(withBuildSettings: true).Table("2_goldbox", text);
         var tables = TableDataManager.Instance;
 
         tables.Load_GoldBox();
@@ -31,8 +31,8 @@ public class TableLoadingTests
     public void A_bad_row_ends_the_table_and_keeps_the_rows_above_it(string text, int kept, string row, string why)
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("2_goldbox", text);
-        using var log = new LogLines();
+        using var res = new TempResources(withBuildSettings: true).Table("2_goldbox", text);
+        using var log = new LogCapture();
         var tables = TableDataManager.Instance;
 
         tables.Load_GoldBox();
@@ -47,8 +47,8 @@ public class TableLoadingTests
     public void A_missing_table_is_logged_and_leaves_the_list_empty()
     {
         using var f = new GameFixture();
-        using var res = new TableResources();
-        using var log = new LogLines();
+        using var res = new TempResources(withBuildSettings: true);
+        using var log = new LogCapture();
         var tables = TableDataManager.Instance;
 
         tables.Load_BuyGold();
@@ -61,7 +61,7 @@ public class TableLoadingTests
     public void Text_fields_keep_their_white_space_and_numbers_drop_theirs()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("5_store", " 3 | 1 | $1.99 | 2000 |2600\n");
+        using var res = new TempResources(withBuildSettings: true).Table("5_store", " 3 | 1 | $1.99 | 2000 |2600\n");
         var tables = TableDataManager.Instance;
 
         tables.Load_Shop();
@@ -74,7 +74,7 @@ public class TableLoadingTests
     public void Each_loader_fills_its_record_by_position()
     {
         using var f = new GameFixture();
-        using var res = new TableResources()
+        using var res = new TempResources(withBuildSettings: true)
             .Table("7_mission", "4|5|1300|0|1|1\n")
             .Table("9_gpgs", "2|30|1|60\n")
             .Table("13_freeBox", "6|2|move_plus|3|12|10\n")
@@ -101,7 +101,7 @@ public class TableLoadingTests
     public void Advert_gift_rows_carry_running_sums_and_the_total()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("14_adbonus", "0|2|Line|25\n1|3|Zero|0\n2|6|Rainbow|10\n");
+        using var res = new TempResources(withBuildSettings: true).Table("14_adbonus", "0|2|Line|25\n1|3|Zero|0\n2|6|Rainbow|10\n");
         var tables = TableDataManager.Instance;
 
         tables.Load_ADPresent();
@@ -115,8 +115,8 @@ public class TableLoadingTests
     public void A_gift_table_that_stops_early_sets_no_total()
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("14_adbonus", "0|2|Line|25\n1|3|Broken|many\n");
-        using var log = new LogLines();
+        using var res = new TempResources(withBuildSettings: true).Table("14_adbonus", "0|2|Line|25\n1|3|Broken|many\n");
+        using var log = new LogCapture();
         var tables = TableDataManager.Instance;
 
         tables.Load_ADPresent();
@@ -134,7 +134,7 @@ public class TableLoadingTests
     public void A_drawn_number_picks_the_first_row_whose_sum_is_above_it(int drawn, int row)
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("14_adbonus", "0|2|Line|25\n1|3|Zero|0\n2|6|Rainbow|10\n");
+        using var res = new TempResources(withBuildSettings: true).Table("14_adbonus", "0|2|Line|25\n1|3|Zero|0\n2|6|Rainbow|10\n");
         var tables = TableDataManager.Instance;
         tables.Load_ADPresent();
 
@@ -147,8 +147,8 @@ public class TableLoadingTests
     public void A_drawn_number_past_the_total_gives_nothing(int drawn)
     {
         using var f = new GameFixture();
-        using var res = new TableResources().Table("14_adbonus", "0|2|Line|25\n1|6|Rainbow|10\n");
-        using var log = new LogLines();
+        using var res = new TempResources(withBuildSettings: true).Table("14_adbonus", "0|2|Line|25\n1|6|Rainbow|10\n");
+        using var log = new LogCapture();
         var tables = TableDataManager.Instance;
         tables.Load_ADPresent();
 

@@ -14,7 +14,7 @@ public partial class TextTableContentTests
 
     private static List<LocalizingT> LoadTable()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var tables = TableDataManager.Instance;
         tables.Load_LocalizingTable();
         Assert.Empty(log.Errors);

@@ -8,7 +8,7 @@ public class WorldDataContentTests
 {
     private static WorldData Load()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var world = DataManager.LoadWorld(0);
         Assert.Empty(log.Errors);
         return Assert.IsType<WorldData>(world);

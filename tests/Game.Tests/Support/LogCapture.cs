@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Store;
+namespace Game.Tests.Support;
 
 /// <summary>Collects the log lines written while it lives.</summary>
 public sealed class LogCapture : IDisposable
@@ -12,7 +12,13 @@ public sealed class LogCapture : IDisposable
 
     public IReadOnlyList<(LogLevel Level, string Text)> Lines { get { lock (_gate) return [.. _lines]; } }
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+    public IReadOnlyList<string> Errors => Of(LogLevel.Error);
+
+    public IReadOnlyList<string> Warnings => Of(LogLevel.Warning);
+
+    public bool Has(LogLevel level, string text) => Lines.Any(l => l.Level == level && l.Text.Contains(text));
+
+    private IReadOnlyList<string> Of(LogLevel level) => [.. Lines.Where(l => l.Level == level).Select(l => l.Text)];
 
     private void Add(LogLevel level, string text) { lock (_gate) _lines.Add((level, text)); }
 
