@@ -5,7 +5,7 @@ namespace Threematch.App;
 /// <summary>Every scene the executable can load, registered in one place, and the one it starts with.</summary>
 public static class SceneRegistry
 {
-    public const string FirstScene = "test";
+    public const string FirstScene = GameScenes.First;
 
     public static void RegisterAll()
     {

@@ -115,9 +115,14 @@ public partial class GameManager : Component
     /// <summary>Starts the stage in the next frame.</summary>
     public void GameStart(int stage) => StartRoutine(CO_GameStart(stage));
 
-    private static IEnumerator CO_GameStart(int stage)
+    private IEnumerator CO_GameStart(int stage)
     {
         yield return null;
-        Log.Warning($"GameStart({stage}): the match manager is not in the game yet");
+        if (MatchManager.Instance is not { IsAlive: true } match || match.Object.World != World)
+        {
+            Log.Error($"Stage {stage} cannot start: the scene has no match manager");
+            yield break;
+        }
+        match.StartGame(stage);
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Tests.Store;
 using Game.Tests.Support;
 using Threematch;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Drawing;
-using Game.Tests.Store;
 using Game.Tests.Support;
 using Threematch;
 
@@ -128,5 +127,60 @@ public class GameStateTests
         SceneObject.Destroy(title.Object);
 
         Assert.Equal(1, title.Ended);
+    }
+}
+
+public class GameStartTests
+{
+    /// <summary>Asks for a stage from its per-frame call, once, as a screen's button would.</summary>
+    private sealed class Caller : Component
+    {
+        public int Stage;
+
+        protected override void OnUpdate()
+        {
+            if (Stage == 0) return;
+            GameManager.Instance!.GameStart(Stage);
+            Stage = 0;
+        }
+    }
+
+    private static (GameManager, Caller) Build()
+    {
+        var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        var caller = new SceneObject("caller").AddComponent<Caller>();
+        return (gm, caller);
+    }
+
+    [Fact]
+    public void The_stage_starts_in_the_frame_after_the_call_not_in_the_same_one()
+    {
+        using var f = new GameFixture();
+        using var log = new LogCapture();
+        var match = new SceneObject("MatchManager").AddComponent<MatchManager>();
+        var (_, caller) = Build();
+        f.Host.RunFrames(1);
+
+        caller.Stage = 9999;
+        f.Host.RunFrames(1);
+        Assert.NotEqual(9999, match.m_StageIndex);
+
+        f.Host.RunFrames(1);
+        Assert.Equal(9999, match.m_StageIndex);
+        Assert.True(log.Has(LogLevel.Error, "Stage 9999 does not start"));
+    }
+
+    [Fact]
+    public void Without_a_match_manager_the_stage_start_is_logged_and_dropped()
+    {
+        using var f = new GameFixture();
+        using var log = new LogCapture();
+        var (_, caller) = Build();
+        f.Host.RunFrames(1);
+
+        caller.Stage = 3;
+        f.Host.RunFrames(2);
+
+        Assert.True(log.Has(LogLevel.Error, "Stage 3 cannot start"));
     }
 }

@@ -1,7 +1,4 @@
-using System.Text;
 using Engine;
-using Engine.Data;
-using Game.Tests.Store;
 using Game.Tests.Support;
 using Threematch;
 
@@ -43,18 +40,12 @@ public class StartupTests
 
     /// <summary>One-line tables: one row each of the gateway, shop and achievement tables and one text, beside
     /// the game's own build settings.</summary>
-    private static TempResources TinyTables()
-    {
-        var settings = File.ReadAllBytes(Resources.PathOf("settings.json")!);
-        var res = new TempResources();
-        res.Write("settings.json", settings);
-        void Table(string name, string rows) => res.Write("Table/" + name + ".txt", Encoding.UTF8.GetBytes(rows));
-        Table("1_gateway", "1|30|20|1\n");
-        Table("5_store", "1|0|0.99|100|0\n");
-        Table("9_gpgs", "1|10|0|5\n");
-        Table("Text", "1|하나|one|ichi|yi|yi|ek|wahid|odin|eins|jeden|un\n");
-        return res;
-    }
+    private static TempResources TinyTables() =>
+        new TempResources(withBuildSettings: true)
+            .Table("1_gateway", "1|30|20|1\n")
+            .Table("5_store", "1|0|0.99|100|0\n")
+            .Table("9_gpgs", "1|10|0|5\n")
+            .Table("Text", "1|하나|one|ichi|yi|yi|ek|wahid|odin|eins|jeden|un\n");
 
     private static void ReturningPlayer(int language)
     {
@@ -141,6 +132,26 @@ public class StartupTests
         Assert.Equal((int)TableDataManager.Language.EN, SecurePrefs.GetInt("CurrenLanguage"));
         Assert.True(GameManager.Instance!.m_GameData.GamePlayFirst);
         Assert.False(SecurePrefs.GetBool("GamePalyFirst", true));
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_the_title_straight_into_stage_one_without_the_map()
+    {
+        using var f = new GameFixture();
+        using var res = TinyTables();
+        MatchManager match = null!;
+        f.World.Scenes.Load(MainWithRoots("main-first-play",
+            gm => match = gm.Object.AddChild("MatchManager").AddComponent<MatchManager>()));
+
+        f.Host.RunFrames(7);
+        var gm = GameManager.Instance!;
+        Assert.Equal(GAMESTATE.ThreeMatch, gm.GetGameState());
+        Assert.False(gm.m_WorldMap!.ActiveSelf);
+        Assert.True(gm.m_startCarport);
+        Assert.Equal(0, match.m_StageIndex);
+
+        f.Host.RunFrames(1);
+        Assert.Equal(1, match.m_StageIndex);
     }
 
     [Fact]

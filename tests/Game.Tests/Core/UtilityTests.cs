@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Store;
 using Game.Tests.Support;
 using Threematch;
 
