@@ -3,7 +3,8 @@ using Engine;
 using Engine.Data;
 using Threematch;
 
-// Cost of the enciphered preference store: the key derivation, and one SetInt and one GetInt once the keys exist.
+// Cost of the enciphered preference store: the key derivation, and one SetInt and one GetInt once the keys exist;
+// then a cascade-heavy board resolved headless (CascadeBench).
 // Run in Release: dotnet run -c Release --project bench/Game.Bench
 Log.ToConsole = false;
 var dataDir = Directory.CreateTempSubdirectory("tm-bench-").FullName;
@@ -28,6 +29,8 @@ try
     {
         if (SecurePrefs.GetInt("MyGold", 0) != 123456) throw new InvalidOperationException("read back a wrong value");
     });
+
+    CascadeBench.Run(warmMoves: 30, measuredMoves: 200);
 }
 finally
 {

@@ -6,6 +6,9 @@ using ArtGen.Sprites;
 var registry = new SpriteRegistry();
 PieceSprites.Register(registry);
 BoardSprites.Register(registry);
+PanelSprites.Register(registry);
+SpecialPieceSprites.Register(registry);
+SpecialSprites.Register(registry);
 TitleSprites.Register(registry);
 UtilitySprites.Register(registry);
 

@@ -19,6 +19,15 @@ public partial class Board
     /// <summary>The neighbour in the direction holds a matching piece of the colour, not busy.</summary>
     public bool CheckColorMatch(ColorType color, SQR_DIR dir) => this[dir] is { } b && b.MatchesColor(color);
 
+    /// <summary>The squares a cell may be a corner of, in the order they are tried: side, other side, corner.</summary>
+    private static readonly (SQR_DIR A, SQR_DIR B, SQR_DIR Corner)[] Squares =
+    [
+        (SQR_DIR.TOP, SQR_DIR.LEFT, SQR_DIR.TOPLEFT),
+        (SQR_DIR.TOP, SQR_DIR.RIGHT, SQR_DIR.TOPRIGHT),
+        (SQR_DIR.BOTTOM, SQR_DIR.LEFT, SQR_DIR.BOTTOMLEFT),
+        (SQR_DIR.BOTTOM, SQR_DIR.RIGHT, SQR_DIR.BOTTOMRIGHT),
+    ];
+
     /// <summary>The first 2 × 2 square of this cell's colour, tried top-left, top-right, bottom-left,
     /// bottom-right: its side, its other side and its corner.</summary>
     public void FindMatchesSquare(List<Board> list)
@@ -26,18 +35,9 @@ public partial class Board
         list.Clear();
         if (m_Item == null) return;
         var color = m_Item.m_Color;
-        bool top = CheckColorMatch(color, SQR_DIR.TOP), bottom = CheckColorMatch(color, SQR_DIR.BOTTOM);
-        bool left = CheckColorMatch(color, SQR_DIR.LEFT), right = CheckColorMatch(color, SQR_DIR.RIGHT);
-        (bool Side, bool Other, SQR_DIR A, SQR_DIR B, SQR_DIR Corner)[] squares =
-        [
-            (top, left, SQR_DIR.TOP, SQR_DIR.LEFT, SQR_DIR.TOPLEFT),
-            (top, right, SQR_DIR.TOP, SQR_DIR.RIGHT, SQR_DIR.TOPRIGHT),
-            (bottom, left, SQR_DIR.BOTTOM, SQR_DIR.LEFT, SQR_DIR.BOTTOMLEFT),
-            (bottom, right, SQR_DIR.BOTTOM, SQR_DIR.RIGHT, SQR_DIR.BOTTOMRIGHT),
-        ];
-        foreach (var (side, other, a, b, corner) in squares)
+        foreach (var (a, b, corner) in Squares)
         {
-            if (!side || !other || !CheckColorMatch(color, corner)) continue;
+            if (!CheckColorMatch(color, a) || !CheckColorMatch(color, b) || !CheckColorMatch(color, corner)) continue;
             list.Add(this[a]!);
             list.Add(this[b]!);
             list.Add(this[corner]!);

@@ -133,7 +133,13 @@ public partial class Board
 
     public bool Equals(Board? other) => other != null && other.X == X && other.Y == Y;
 
-    public Panel? GetPanel(PanelType type) => m_ListPanel.FirstOrDefault(p => p.m_PanelType == type);
+    /// <summary>The lowest panel of the kind in the stack; a plain loop, as the refill asks it every frame.</summary>
+    public Panel? GetPanel(PanelType type)
+    {
+        foreach (var p in m_ListPanel)
+            if (p.m_PanelType == type) return p;
+        return null;
+    }
 
     public T? GetPanel<T>() where T : Panel => m_ListPanel.OfType<T>().FirstOrDefault();
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Threematch;
 
 /// <summary>A piece kind that keeps a class-wide count of its active pieces (spiral, donut, time bomb, mystery,
@@ -7,31 +5,19 @@ namespace Threematch;
 /// count is how many are on the board. A new scene starts from 0.</summary>
 public abstract class CountedItem<T> : Item where T : CountedItem<T>
 {
-    private static int count;
-    private static World? countWorld;
+    private static readonly LiveCount Live = new();
 
-    public static int m_Count => countWorld != null && countWorld == World.Current ? count : 0;
+    public static int m_Count => Live.Value;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Add(1);
+        Live.Add(Object, 1);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Add(-1);
-    }
-
-    private void Add(int change)
-    {
-        if (Object.World != World.Current) return;
-        if (countWorld != World.Current)
-        {
-            countWorld = World.Current;
-            count = 0;
-        }
-        count += change;
+        Live.Add(Object, -1);
     }
 }

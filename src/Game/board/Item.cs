@@ -27,6 +27,7 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     /// <summary>The special piece a match makes through this piece is not placed on its cell.</summary>
     public bool HaveNextItem;
     public MatchManager? m_MatchMgr;
+    public AbilityManager? m_AbilityMgr;
     public SpriteRenderer? m_SpriteRender;
     public Board? m_Board;
     public ItemType m_ItemType;
@@ -74,6 +75,7 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     public virtual void Init(Board board, ItemType type, ColorType color, int val, bool copy)
     {
         m_MatchMgr = MatchManager.Instance;
+        m_AbilityMgr = AbilityManager.Instance;
         SetVisible(true);
         m_Board = board;
         m_Value = val;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Threematch;
 
 public partial class GameManager
@@ -10,9 +12,9 @@ public partial class GameManager
         StopWatch.Stop("GameManager ::::::::");
     }
 
-    /// <summary>Settings that follow from the loaded record: achievement thresholds and the first-play gifts.
-    /// The three calendar cycles (ads-free offer, special mission, super sale) are kept by the timer manager,
-    /// which starts and advances them from here once it exists.</summary>
+    /// <summary>Settings that follow from the loaded record: achievement thresholds, the first-play gifts, and the
+    /// three calendar cycles (ads-free offer, special mission, super sale), started on a first play and moved on
+    /// whenever their date has passed.</summary>
     public void GameSetting()
     {
         var data = m_GameData;
@@ -27,7 +29,32 @@ public partial class GameManager
             for (var i = 0; i < data.MyItemCnt.Count; i++) SecurePrefs.SetInt("MyItem" + i, data.MyItemCnt[i]);
         }
         m_specialPopchk = SecurePrefs.GetBool("SpecialPopchk", false);
-        // The flag stays set in memory for the whole first run; only the store forgets it.
-        if (data.GamePlayFirst) SecurePrefs.SetBool("GamePalyFirst", false);
+
+        var timers = TimeManager.Instance;
+        if (data.GamePlayFirst)
+        {
+            // The flag stays set in memory for the whole first run; only the store forgets it.
+            SecurePrefs.SetBool("GamePalyFirst", false);
+            timers.AddFreeSetting();
+            timers.MissionDaySetting();
+            timers.SuperSaleDaySetting();
+        }
+        if (timers.AddFreeCheck()) m_addfreedisplaychk = true;
+        if (timers.MissionDayChk())
+        {
+            timers.SetSaleTimer(TimeManager.TypeMission);
+            timers.MissionDaySetting();
+            data.NowMissionLevel = 0;
+            SecurePrefs.SetInt("nowmissionlevel", 0);
+        }
+        if (timers.SuperSaleDayChk())
+        {
+            // After a cycle with a sale, the next one has a sale only half of the time.
+            var sale = !(data.BeforeSuperSale && Randoms.Logic.Range(0, 100) > 49);
+            if (sale) timers.SetSaleTimer(TimeManager.TypeSuperSale);
+            data.BeforeSuperSale = sale;
+            SecurePrefs.SetBool("beforesupersale", sale);
+            timers.SuperSaleDaySetting();
+        }
     }
 }

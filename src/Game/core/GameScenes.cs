@@ -50,8 +50,10 @@ public static class GameScenes
     internal static void BuildMain(World world)
     {
         var worldCamera = new SceneObject("WorldCamera").AddComponent<Camera>();
+        worldCamera.Background = new Color(0.2f, 0.1f, 0.32f);
         var matchCamera = new SceneObject("MatchCamera").AddComponent<Camera>();
         matchCamera.Depth = 1;
+        matchCamera.Background = worldCamera.Background;
         var ui = Camera.CreateUIRoot();
 
         new SceneObject("ObjectPool").AddComponent<ObjectPool>();
@@ -62,6 +64,8 @@ public static class GameScenes
         gm.MatchCamera = matchCamera;
         gm.m_WorldMap = new SceneObject("WorldMap");
         gm.m_UIRootInfo.Add(BuildTitle(ui.Object));
+        gm.m_UIRootInfo.Add(UI_ThreeMatch.Build(ui.Object));
+        MatchScene.Build(matchCamera);
         BuildLoadingOverlay(ui.Object);
     }
 

@@ -1,23 +1,61 @@
 using Engine;
+using Engine.Tweening;
 
 namespace Threematch;
 
-/// <summary>Runs one stage on the 9 × 9 board. So far it holds what the cells and pieces read: the cells, the
-/// stage state, the current step, the touch mode and the appearing colours.</summary>
-public class MatchManager : Component
+/// <summary>Runs one stage on the 9 × 9 board: it owns the cells, the stage record in play, the stage state and
+/// the chain of turn steps. Each frame it calls only the current step's per-frame operation; making a step
+/// current runs that step's start at once, so steps with nothing to animate pass within one call.</summary>
+public partial class MatchManager : Component
 {
     public static MatchManager? Instance;
 
+    /// <summary>Handlers run once per spent move (time bombs count down here).</summary>
+    public static Action? SwitchingApply;
+
+    public GameManager? m_GameMgr;
+    public ItemManager? m_ItemMgr;
+    /// <summary>Parent of the cells and of every pooled board object; shown at stage start, hidden by
+    /// <see cref="EndGame"/>.</summary>
+    public SceneObject? GameField;
+    /// <summary>The template the 81 cells are copied from.</summary>
+    public SceneObject? m_BoardObj;
     /// <summary>The 81 cells; the cell of column X and row Y has index X + 9 × Y.</summary>
     public List<Board> m_ListBoard = [];
+    /// <summary>The cells from which the matching step runs the fall pass, in this order.</summary>
+    public List<Board> m_ListDropStart = [];
+    public Dictionary<StepType, BaseStep> m_DicStep = [];
     public StepType m_StepType;
+    public BaseStep? m_Step;
     public MatchState m_MatchState = MatchState.Playing;
     public TouchState m_TouchState;
+    /// <summary>The stage set; 0 is the normal set, the one in play.</summary>
+    public int m_DataSet;
+    /// <summary>The stage number in play; above 10000 a special-mission stage.</summary>
+    public int m_StageIndex;
+    /// <summary>The stage record in play, loaded afresh at every start; its move limit is counted down in place.</summary>
+    public Stage? m_CSD;
     /// <summary>The colours that may appear, in order; while <see cref="m_CrazyColorProb"/> is above 0 the last
     /// one is drawn rarely.</summary>
     public List<ColorType> m_AppearColor = [];
     /// <summary>Chance in 10 that a random colour may be the last appearing colour; 0: all equally likely.</summary>
     public int m_CrazyColorProb;
+    public int ComboCnt = 1;
+    public int ComboCntForBonusTime = 1;
+    public bool BonusTime10ComboAddBlock;
+    public bool BonusTime20ComboAddBlock;
+    /// <summary>How many board-wide effects run; each raises it once and lowers it once, so the first to end does
+    /// not let the board move while another still runs.</summary>
+    public int SpecialEffectCnt;
+    /// <summary>Failures in this attempt at the stage; it chooses the continue offer.</summary>
+    public int CountineFail;
+    public int GameScore;
+    /// <summary>Empty rows above and below the used part of the board.</summary>
+    public int TopEmptyCnt, BottomEmptyCnt;
+    public bool m_IsFocus;
+    public List<Item> List_FocusItem = [];
+    public bool m_HintOffer;
+    public List<Item> List_HintItem = [];
 
     /// <summary>The first manager of a scene stays the instance; one left from an earlier scene does not count.</summary>
     protected override void OnCreate()
@@ -30,6 +68,47 @@ public class MatchManager : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Every object of the scene exists now: one step object per kind, the managers this one reaches,
+    /// and the 81 cells, which are copied once and reused by every stage.</summary>
+    protected override void OnStart()
+    {
+        m_DicStep = new Dictionary<StepType, BaseStep>
+        {
+            [StepType.Wait] = new WaitStep(),
+            [StepType.Shuffling] = new ShufflingStep(),
+            [StepType.Matching] = new MatchingStep(),
+            [StepType.TimeBomb] = new TimeBombStep(),
+            [StepType.IceCream] = new IceCreamStep(),
+            [StepType.ConveyerBelt] = new ConveyerBeltStep(),
+            [StepType.Chameleon] = new ChameleonStep(),
+            [StepType.MagicColor] = new MagicColorStep(),
+            [StepType.BearJump] = new BearJumpStep(),
+            [StepType.BearSpawn] = new BearSpawnStep(),
+            [StepType.Mission] = new MissionStep(),
+            [StepType.Clear] = new ClearStep(),
+            [StepType.Fail] = new FailStep(),
+        };
+        m_GameMgr = GameManager.Instance;
+        m_ItemMgr = ItemManager.Instance;
+        if (m_ListBoard.Count > 0) return;
+        if (m_BoardObj == null || GameField == null) Log.Warning("MatchManager has no cell template or play field; no cells are made");
+        else m_ListBoard = BoardSetup.CreateCells(m_BoardObj, GameField.Transform);
+    }
+
+    protected override void OnUpdate() => m_Step?.Step_Process();
+
+    /// <summary>A board-wide effect runs; the matching step does nothing meanwhile.</summary>
+    public bool SpecialEffect => SpecialEffectCnt > 0;
+
+    public void SpecialEffectOn() => SpecialEffectCnt++;
+
+    /// <summary>Ends one effect; an end without a start is logged and ignored.</summary>
+    public void SpecialEffectOff()
+    {
+        if (SpecialEffectCnt > 0) SpecialEffectCnt--;
+        else Log.Warning("SpecialEffectOff without a running board-wide effect");
+    }
+
     /// <summary>The cell of column x and row y; none outside the board.</summary>
     public Board? GetBoard(int x, int y)
     {
@@ -38,9 +117,117 @@ public class MatchManager : Component
         return index < m_ListBoard.Count ? m_ListBoard[index] : null;
     }
 
-    /// <summary>The player dragged piece A onto its side neighbour B.</summary>
-    public void Switching(Item A, Item B)
+    /// <summary>Makes the step current and runs its start at once; the start may itself make the next step current.</summary>
+    public void SetStep(StepType t)
     {
-        // The swap itself (exchange, fly back, spending a move) comes with the matching step.
+        if (!m_DicStep.TryGetValue(t, out var step))
+        {
+            Log.Error($"SetStep({t}) before the steps are made");
+            return;
+        }
+        m_StepType = t;
+        m_Step = step;
+        step.Step_Play();
+    }
+
+    /// <summary>Sets the stage state and runs its entry action.</summary>
+    public void SetMatchState(MatchState s)
+    {
+        m_MatchState = s;
+        switch (s)
+        {
+            case MatchState.Playing:
+                SetStep(StepType.Matching);
+                break;
+            case MatchState.GameClear:
+                SoundManager.Instance.StopBGM(true, 0.5f);
+                // The stage-clear popup comes with the popups.
+                StageFailCount(false);
+                Analytics_GameEnd(true);
+                break;
+            case MatchState.GameFail:
+                // The continue and game-over popups come with the popups.
+                CountineFail++;
+                StageFailCount(true);
+                break;
+            case MatchState.Shuffling:
+                StartRoutine(Co_Shuffling());
+                break;
+            // The bonus-time routine (BonusTime) comes with its rules.
+        }
+    }
+
+    /// <summary>Leaves the stage for the world map.</summary>
+    public void EndGame()
+    {
+        // A running tutorial ends here once tutorials are in the game.
+        GameField?.SetActive(false);
+        m_GameMgr?.SetGameState(GAMESTATE.WorldMap);
+    }
+
+    /// <summary>The goals have been shown: the stage's tutorial starts in set 0 (once tutorials are in the game)
+    /// and play begins.</summary>
+    public void TutorialCheck() => SetMatchState(MatchState.Playing);
+
+    /// <summary>Counts a failure in a row of this stage, or ends the run after a clear, in its saved record.</summary>
+    public void StageFailCount(bool isfail)
+    {
+        if (m_GameMgr?.m_GameData is not { } data) return;
+        var record = data.SSD_GetData(m_StageIndex);
+        record.FailCount = isfail ? record.FailCount + 1 : 0;
+        data.SSD_Save(m_StageIndex, record);
+    }
+
+    /// <summary>Counts a play and its clear or failure in the stage's saved record.</summary>
+    public void Analytics_GameEnd(bool isClear)
+    {
+        if (m_GameMgr?.m_GameData is not { } data) return;
+        data.SSD_TotalPlayCnt_Plus(m_StageIndex);
+        if (isClear) data.SSD_TotalClearCnt_Plus(m_StageIndex);
+        else data.SSD_TotalFailCnt_Plus(m_StageIndex);
+    }
+
+    /// <summary>Stops the focus pulse.</summary>
+    public void FocusInit()
+    {
+        StopPulse(List_FocusItem);
+        m_IsFocus = false;
+    }
+
+    /// <summary>Stops the hint.</summary>
+    public void HintInit()
+    {
+        StopPulse(List_HintItem);
+        m_HintOffer = false;
+    }
+
+    public bool FocusContainsItem<T>() where T : Item => List_FocusItem.Exists(i => i is T);
+
+    /// <summary>Up to <paramref name="cnt"/> different random cells holding a plain piece that may burst and is
+    /// neither bursting nor falling; fewer when there are fewer.</summary>
+    public List<Board> GetNormalItemBoards(int cnt)
+    {
+        var candidates = m_ListBoard.Where(b => b.IsNowItemBrust && !b.m_DropAnim && b.m_Item!.m_ItemType == ItemType.Normal).ToList();
+        var chosen = new List<Board>();
+        while (chosen.Count < cnt && candidates.Count > 0)
+        {
+            var i = Randoms.Logic.Range(0, candidates.Count);
+            chosen.Add(candidates[i]);
+            candidates.RemoveAt(i);
+        }
+        return chosen;
+    }
+
+    /// <summary>Adds to the stage score; the floating score at the cell comes with the stage display.</summary>
+    public void ScoreTextShow(int score, Board? cell, ColorType color) => GameScore += score;
+
+    private static void StopPulse(List<Item> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            Tweens.Kill(piece.Transform);
+            piece.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+        pieces.Clear();
     }
 }

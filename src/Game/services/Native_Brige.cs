@@ -6,6 +6,9 @@ namespace Threematch;
 /// fixed answers.</summary>
 public sealed class Native_Brige : Component
 {
+    /// <summary>Whether the device is online; the desktop always is.</summary>
+    public static bool isOnline() => true;
+
     /// <summary>The device language code.</summary>
     public static string GetLanguage() => "ES";
 }

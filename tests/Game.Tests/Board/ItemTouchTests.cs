@@ -42,13 +42,15 @@ public class ItemTouchTests
         using var f = new GameFixture();
         var board = Playing(f);
 
+        // The swap itself starts at once and exchanges the pieces in their cells, so the pieces are taken first.
+        var neighbour = board[2, 1].m_Item;
         Press(board, 1, 1);
         Assert.Same(board[1, 1].m_Item, Item.Swap_A);
         Assert.True(Item.SwitchStart);
         Assert.False(Item.SwitchingTouch);
 
         MoveTo(board, 2, 1);
-        Assert.Same(board[2, 1].m_Item, Item.Swap_B);
+        Assert.Same(neighbour, Item.Swap_B);
         Assert.False(Item.SwitchStart);
         Assert.True(Item.SwitchingTouch);
     }
@@ -59,13 +61,14 @@ public class ItemTouchTests
         using var f = new GameFixture();
         var board = Playing(f);
 
+        var below = board[1, 2].m_Item;
         Press(board, 1, 1);
         MoveTo(board, 2, 2);
         Assert.Null(Item.Swap_B);
         Assert.True(Item.SwitchStart);
 
         MoveTo(board, 1, 2);
-        Assert.Same(board[1, 2].m_Item, Item.Swap_B);
+        Assert.Same(below, Item.Swap_B);
     }
 
     [Fact]
@@ -74,6 +77,7 @@ public class ItemTouchTests
         using var f = new GameFixture();
         var board = Playing(f);
 
+        var (pressed, above) = (board[1, 1].m_Item, board[1, 0].m_Item);
         Press(board, 1, 1);
         MoveTo(board, 1, 0);
         MoveTo(board, 2, 0);
@@ -81,8 +85,8 @@ public class ItemTouchTests
         MoveTo(board, 1, 1);
         MoveTo(board, 0, 1);
 
-        Assert.Same(board[1, 0].m_Item, Item.Swap_B);
-        Assert.Same(board[1, 1].m_Item, Item.Swap_A);
+        Assert.Same(above, Item.Swap_B);
+        Assert.Same(pressed, Item.Swap_A);
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public class StartupTests
             var tables = TableDataManager.Instance;
             frames.Add((title.Progress_bar!.FillAmount, title.Progress_bar.Object.ActiveSelf, title.Porcess_txt!.Object.ActiveSelf,
                 tables.m_GateWay.Count, tables.m_ShopList.Count, GameManager.Instance!.m_GameData.MyGold, tables.currentLanguage,
-                log.Has(LogLevel.Warning, "GetCurrentTime")));
+                log.Has(LogLevel.Info, "현재 시간 : ")));
         }
 
         Assert.Equal([1 / 6f, 2 / 6f, 3 / 6f, 4 / 6f, 5 / 6f, 1f], frames.Select(s => s.Fill));
@@ -139,12 +139,11 @@ public class StartupTests
     {
         using var f = new GameFixture();
         using var res = TinyTables();
-        MatchManager match = null!;
-        f.World.Scenes.Load(MainWithRoots("main-first-play",
-            gm => match = gm.Object.AddChild("MatchManager").AddComponent<MatchManager>()));
+        f.World.Scenes.Load(MainWithRoots("main-first-play"));
 
         f.Host.RunFrames(7);
         var gm = GameManager.Instance!;
+        var match = MatchManager.Instance!;
         Assert.Equal(GAMESTATE.ThreeMatch, gm.GetGameState());
         Assert.False(gm.m_WorldMap!.ActiveSelf);
         Assert.True(gm.m_startCarport);

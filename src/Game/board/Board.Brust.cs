@@ -1,0 +1,227 @@
+using System.Collections;
+using Engine;
+using Engine.Tweening;
+
+namespace Threematch;
+
+/// <summary>Everything that destroys something on the cell: bursting its piece, hitting its top panel, taking a
+/// piece at a food exit. Each runs as a routine on the cell and ends by clearing the flag it set, because the
+/// turn steps wait for those flags; a burst that ends outside the turn chain makes Matching current.</summary>
+public partial class Board
+{
+    /// <summary>Seconds a hit panel holds the cell before the next hit may start.</summary>
+    public const float PanelHitLock = 0.15f;
+
+    /// <summary>Bursts the cell's piece (or, with none that may burst, hits its top panel). With the range flag a
+    /// delay waits on a timer before the burst starts, so the score display starts only then.</summary>
+    public void Brust(bool rangebrust, float delay, bool sound, bool comboscore)
+    {
+        if (delay > 0 && rangebrust) Tweens.DelayedCall(delay, () => StartRoutine(Co_Brust(0, sound, comboscore)), this);
+        else StartRoutine(Co_Brust(delay, sound, comboscore));
+    }
+
+    /// <summary>Bursts the cell's piece as one side of a swapped pair; the score has no combo bonus.</summary>
+    public void CombineBrust(ItemType combinetype)
+    {
+        if (m_ItemBrusting || m_Item is not { } item) return;
+        var stage = m_CSD;
+        BeginItemBurst(item);
+        item.CombineBrust(combinetype, () => ItemBurstDone(stage, item, item.GetDestoryScore(false), hitPanel: true));
+    }
+
+    /// <summary>Hits the four neighbours: around-burst pieces burst on their own cells, panels that take
+    /// neighbour hits are hit with this cell as the root.</summary>
+    public void AroundBrust()
+    {
+        foreach (var n in (Board?[])[Top, Bottom, Left, Right])
+        {
+            if (n == null) continue;
+            if (n.IsNowItemBrust && n.IsItemArountBrust)
+            {
+                var item = n.m_Item!;
+                var stage = n.m_CSD;
+                n.BeginItemBurst(item);
+                item.Brust(() => n.ItemBurstDone(stage, item, item.GetDestoryScore(false), hitPanel: false));
+            }
+            else if (n.IsPanelArountBrust) n.PanelBrust(this);
+        }
+    }
+
+    /// <summary>Hits the top panel; <paramref name="root"/> is the neighbour whose burst caused the hit.</summary>
+    public void PanelBrust(Board? root)
+    {
+        if (m_PanelBrusting || m_ListPanel.Count == 0) return;
+        var top = m_ListPanel[^1];
+        if (!top.PanelBrust || top.Defence <= 0 || (root != null && !top.ArountBrust)) return;
+        // An around-burst piece takes the hit in place of a block above it.
+        if ((int)top.m_PanelType >= 1 && IsItemArountBrust) return;
+        m_PanelBrusting = true;
+        m_PanelBrusting_Ctn++;
+        m_PanelScoreDelay = true;
+        ShowSore_Init(this, ColorType.None);
+        var stage = m_CSD;
+        top.Brust(root, (taken, panel) =>
+        {
+            if (stage != m_CSD) return;
+            if (taken) m_BrustScore += panel.DestoryScore;
+            m_PanelScoreDelay = false;
+            StartRoutine(Co_PanelComplete(panel, taken, panel.Defence <= 0));
+        });
+    }
+
+    /// <summary>Collects the cell's piece at a food exit.</summary>
+    public void Take()
+    {
+        if (m_ItemBrusting || m_Item is not { } item) return;
+        m_ItemBrusting = true;
+        var stage = m_CSD;
+        item.Take(() =>
+        {
+            if (stage == m_CSD) StartRoutine(Co_Take(item));
+        });
+    }
+
+    /// <summary>Starts the cell's score display unless it runs: once no piece or panel on the cell still owes its
+    /// score, the sum shows as one floating score at the cell.</summary>
+    public void ShowSore_Init(Board cell, ColorType color)
+    {
+        if (!ScoreShowing) StartRoutine(Co_ShowScore(cell, color));
+    }
+
+    /// <summary>Forgets bursts, hits and scores of an earlier stage, whose routines were stopped half-way.</summary>
+    public void BrustInit()
+    {
+        m_NextItemType = ItemType.None;
+        m_isMatchBrust = m_MatchingCheck = false;
+        ScoreShowing = m_ItemScoreDelay = m_PanelScoreDelay = false;
+        m_BrustScore = 0;
+        Tweens.Kill(this);
+    }
+
+    private IEnumerator Co_Brust(float delay, bool sound, bool comboscore)
+    {
+        if (!IsNowItemBrust)
+        {
+            if (delay > 0) yield return Wait.Seconds(delay);
+            PanelBrust(null);
+            yield break;
+        }
+        var item = m_Item!;
+        var stage = m_CSD;
+        BeginItemBurst(item);
+        if (delay > 0) yield return Wait.Seconds(delay);
+        item.m_BrustSound = sound;
+        item.Brust(() => ItemBurstDone(stage, item, item.GetDestoryScore(comboscore), hitPanel: true));
+    }
+
+    private void BeginItemBurst(Item item)
+    {
+        m_ItemBrusting = true;
+        m_ItemScoreDelay = true;
+        ShowSore_Init(this, item.m_Color);
+    }
+
+    /// <summary>The piece's burst has called back: its score counts, the panels are hit, and the cell finishes. A
+    /// call back from a burst of an earlier stage is ignored: the cell has been set up anew since.</summary>
+    private void ItemBurstDone(Stage? stage, Item item, int score, bool hitPanel)
+    {
+        if (stage != m_CSD) return;
+        m_BrustScore += score;
+        m_ItemScoreDelay = false;
+        if (hitPanel) PanelBrust(null);
+        StartRoutine(Co_BrustComplete(item));
+    }
+
+    private IEnumerator Co_BrustComplete(Item item)
+    {
+        if (item.m_BrustArround && !IsItemArountBrust) AroundBrust();
+        if (item.m_ItemType == ItemType.Mystery && m_NextItemType == ItemType.None)
+        {
+            yield return Wait.Seconds(0.2f);
+            MysteryChange(item.m_Color);
+            m_MatchingCheck = true;
+        }
+        else
+        {
+            item.SetVisible(false);
+            yield return Wait.Seconds(item.ItemDestoryTime);
+            ReportGoal(item.MissionApply);
+            switch (m_NextItemType)
+            {
+                case >= ItemType.Normal and <= ItemType.Bomb:
+                    GenItem(m_NextItemType, item.m_Color, 0, false, true);
+                    m_MatchingCheck = true;
+                    break;
+                case ItemType.Rainbow:
+                    GenItem(ItemType.Rainbow, ColorType.None, 0, false, true);
+                    break;
+                case ItemType.None:
+                    ItemDestroy();
+                    break;
+                // Any other kind: the hidden piece stays for whoever set the kind to replace it.
+            }
+            m_NextItemType = ItemType.None;
+        }
+        RejoinMatching();
+        m_ItemBrusting = false;
+    }
+
+    private IEnumerator Co_PanelComplete(Panel panel, bool taken, bool destroy)
+    {
+        if (!taken)
+        {
+            m_PanelBrusting = false;
+            m_PanelBrusting_Ctn--;
+            yield break;
+        }
+        if (destroy) panel.SetVisible(false);
+        yield return Wait.Seconds(PanelHitLock);
+        m_PanelBrusting = false;
+        if (panel.PanelDestoryTime > PanelHitLock) yield return Wait.Seconds(panel.PanelDestoryTime - PanelHitLock);
+        ReportGoal(panel.MissionApply);
+        if (destroy) PanelDestroy(panel);
+        m_MatchingCheck = true;
+        m_PanelBrusting_Ctn--;
+        RejoinMatching();
+    }
+
+    private IEnumerator Co_Take(Item item)
+    {
+        item.SetVisible(false);
+        ReportGoal(item.MissionApply);
+        MatchMgr?.ScoreTextShow(item.GetDestoryScore(false), this, item.m_Color);
+        yield return Wait.Seconds(item.ItemDestoryTime);
+        ItemDestroy();
+        m_ItemBrusting = false;
+    }
+
+    private IEnumerator Co_ShowScore(Board cell, ColorType color)
+    {
+        ScoreShowing = true;
+        while (m_ItemScoreDelay || m_PanelScoreDelay) yield return null;
+        if (m_BrustScore > 0) MatchMgr?.ScoreTextShow(m_BrustScore, cell, color);
+        m_BrustScore = 0;
+        ScoreShowing = false;
+    }
+
+    /// <summary>Bursts started outside the turn chain (boosters, abilities) rejoin it here.</summary>
+    private void RejoinMatching()
+    {
+        if (MatchMgr != null && MatchMgr.m_StepType != StepType.Matching) MatchMgr.SetStep(StepType.Matching);
+    }
+
+    /// <summary>A goal report that fails must not hold the cell busy for ever: it is logged and the burst goes on.</summary>
+    private void ReportGoal(Action report)
+    {
+        try
+        {
+            report();
+        }
+        catch (Exception e)
+        {
+            Log.Error("머지??" + X + ":" + Y);
+            Log.Error("andjt");
+            Log.Error("The goal report failed: " + e.Message);
+        }
+    }
+}

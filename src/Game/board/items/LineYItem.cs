@@ -1,0 +1,11 @@
+namespace Threematch;
+
+/// <summary>Clears its column when it bursts.</summary>
+public class LineYItem : LineItem
+{
+    public override void Brust(Action Complete)
+    {
+        m_AbilityMgr?.Ability_LineY(m_Board!, m_Color);
+        Complete();
+    }
+}

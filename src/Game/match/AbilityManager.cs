@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+
+namespace Threematch;
+
+/// <summary>Carries out what special pieces do to the board. Every ability is a routine on this object that bursts
+/// cells through the cells' own operations; several may run at once. The manager counts the work it still has to
+/// deliver (running routines, bursts it has scheduled, butterflies in flight) so that the turn does not settle
+/// before the last of it has landed.</summary>
+public partial class AbilityManager : Component
+{
+    /// <summary>Seconds between two cells of a shot and between two rings of a bomb.</summary>
+    public const float SerialBrustDelay = 0.06f;
+
+    private static AbilityManager? _instance;
+
+    /// <summary>The scene's instance; none when the current world has none, so pieces of a world without abilities
+    /// never reach one left from an earlier world.</summary>
+    public static AbilityManager? Instance => _instance is { IsAlive: true } i && i.Object.World == World.Current ? i : null;
+
+    public MatchManager? m_MatchMgr;
+    /// <summary>The bonus cross's extra delay per cell.</summary>
+    public float BC_adddelay = 0.03f;
+    /// <summary>What the player sees of the abilities.</summary>
+    public readonly AbilityEffects Effects = new();
+
+    /// <summary>Routines, scheduled bursts and flights that have not ended yet.</summary>
+    private int _workCnt;
+
+    /// <summary>The turn must not settle while this holds: an ability still has bursts to deliver.</summary>
+    public bool IsWorking => _workCnt > 0;
+
+    /// <summary>The first manager of a scene stays the instance.</summary>
+    protected override void OnCreate() => _instance = Instance ?? this;
+
+    protected override void OnStart() => m_MatchMgr = MatchManager.Instance;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Stage start: whatever an ability of the previous attempt still had to do is dropped, so a restart in
+    /// the middle of an effect never acts on the new board. Its flights and effects are pooled objects and go back
+    /// with the rest of the board.</summary>
+    public void AbilityInit()
+    {
+        StopAllRoutines();
+        _workCnt = 0;
+    }
+
+    /// <summary>The board shake: six frames of random offsets of every piece's sprite, then back in place.</summary>
+    public IEnumerator Co_Shake(float power)
+    {
+        for (var frame = 0; frame < 6; frame++)
+        {
+            var offset = new Vector3(ShakeOffset(power), ShakeOffset(power), 0);
+            foreach (var sprite in PieceSprites()) sprite.Transform.LocalPosition = offset;
+            yield return null;
+        }
+        foreach (var sprite in PieceSprites()) sprite.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private MatchManager? MatchMgr => m_MatchMgr ??= MatchManager.Instance;
+
+    private List<Board> Boards => MatchMgr?.m_ListBoard ?? [];
+
+    private static void Play(string sound) => SoundManager.Instance.PlayEffect(sound);
+
+    private void Shake(float power) => StartRoutine(Co_Shake(power));
+
+    /// <summary>Starts an ability's routine and counts it until it ends.</summary>
+    private void Run(IEnumerator body) => StartRoutine(Counted(body));
+
+    private IEnumerator Counted(IEnumerator body)
+    {
+        _workCnt++;
+        yield return body;
+        _workCnt--;
+    }
+
+    /// <summary>Bursts the cell as <see cref="Board.Brust"/> does; a delayed burst counts as work until it lands.</summary>
+    private void BrustAfter(Board cell, bool rangebrust, float delay, bool sound, bool comboscore)
+    {
+        cell.Brust(rangebrust, delay, sound, comboscore);
+        if (delay > 0) Run(Hold(delay));
+    }
+
+    /// <summary>Lasts until a burst scheduled now for after <paramref name="seconds"/> has begun.</summary>
+    private static IEnumerator Hold(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        yield return null;
+    }
+
+    /// <summary>Reserving a cell marks it busy, so no piece bursts or falls there and no other search picks it.</summary>
+    private static void Reserve(Board cell, bool on) => cell.m_ItemBrusting = cell.m_PanelBrusting = cell.m_DropAnim = on;
+
+    private IEnumerable<SpriteRenderer> PieceSprites() => Boards.Select(b => b.m_Item?.m_SpriteRender).OfType<SpriteRenderer>();
+
+    private static float ShakeOffset(float power)
+    {
+        var size = Randoms.Cosmetic.Range(0.02f, power);
+        return Randoms.Cosmetic.Range(0, 2) == 0 ? size : -size;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+
+namespace Threematch;
+
+/// <summary>Stage start: the stage record is read, the steps, counters and cells are reset, the panels and the
+/// starting pieces are put on the board and the field is placed.</summary>
+public partial class MatchManager
+{
+    /// <summary>Fix-up passes over the starting pieces before a stage gives up removing its ready-made lines.</summary>
+    public const int MaxRegenPasses = 100;
+
+    /// <summary>Reads the stage file of the number and starts it; a stage whose file is missing or refused does
+    /// not start (the reader has logged why).</summary>
+    public void StartGame(int stage)
+    {
+        // The pending ads-free offer of the map is cleared here once the popups are in the game.
+        m_StageIndex = stage;
+        if (DataManager.LoadStage(stage, m_DataSet) is not { } record)
+        {
+            Log.Error($"Stage {stage} does not start: its stage file is missing or refused");
+            return;
+        }
+        StartGame(record);
+    }
+
+    /// <summary>Starts the stage in play again from its file.</summary>
+    public void StartGame() => StartGame(m_StageIndex);
+
+    /// <summary>Sets the stage up on the board. Whatever of the previous stage still runs is stopped first, so a
+    /// restart in the middle of a fall or an effect never acts on the new board.</summary>
+    public void StartGame(Stage stage)
+    {
+        Log.Info("게임 시작 버튼 클릭");
+        ClearSlate();
+        ObjectPool.Instance?.Restore_All();
+        SoundManager.Instance.PlayBGM(Randoms.Cosmetic.Range(0, 2) == 0 ? "play_bgm1" : "play_bgm2");
+        m_CSD = stage;
+        if (!stage.isUseGravity) stage.CreateGravity();
+        foreach (var type in Enum.GetValues<StepType>())
+            if (m_DicStep.TryGetValue(type, out var step)) step.Step_Init();
+        ComboCnt = ComboCntForBonusTime = 1;
+        BonusTime10ComboAddBlock = BonusTime20ComboAddBlock = false;
+        CountineFail = 0;
+        GameScore = 0;
+        FocusInit();
+        HintInit();
+        m_ItemMgr?.Init();
+        // The stage display's reset joins here once it is in the game.
+        MissionManager.Instance?.MissionSetting(stage);
+        // The goals popup and the failure help join here once they are in the game.
+        m_AppearColor.Clear();
+        for (var i = 0; i < stage.appearColor.Length; i++)
+            if (stage.appearColor[i]) m_AppearColor.Add((ColorType)(i + 1));
+        // A cell that has not started yet still needs the manager for its neighbours.
+        foreach (var cell in m_ListBoard) cell.MatchMgr = this;
+        BoardSetup.InitCells(m_ListBoard, stage);
+        foreach (var cell in m_ListBoard) cell.BrustInit();
+        BuildPanels(stage);
+        m_ListDropStart = DropStarts.Find(m_ListBoard);
+        StartRoutine(RegenMatches(stage));
+        PlaceField(stage);
+        SetMatchState(MatchState.PrepareGame);
+    }
+
+    /// <summary>Stops the previous stage's routines and tweens on the manager and the abilities, and forgets every
+    /// class-wide flag of the match: the spent move, the touch and swap pair, the board-wide effect, the ice-cream
+    /// hit, the touch mode.</summary>
+    private void ClearSlate()
+    {
+        StopAllRoutines();
+        Tweens.Kill(this);
+        AbilityManager.Instance?.AbilityInit();
+        BaseStep.isItemStep = false;
+        m_MoveSpent = false;
+        Item.ClearTouch();
+        SpecialEffectCnt = 0;
+        IceCreamPanel.m_IceCreamBrust = false;
+        m_TouchState = TouchState.Switching;
+    }
+
+    /// <summary>Each cell's panel entries in order: backgrounds, special panels (kept in the shared lists) and the
+    /// stacked rest.</summary>
+    private void BuildPanels(Stage stage)
+    {
+        foreach (var cell in m_ListBoard)
+        {
+            foreach (var entry in stage.panels[cell.Index].listinfo)
+            {
+                switch (entry.paneltype)
+                {
+                    case >= PanelType.JellyBearStart and <= PanelType.Warp_In:
+                    case PanelType.ConveyerBelt:
+                        cell.GenSpecialPanel(entry.paneltype, entry.defence, entry.value, entry.addData);
+                        break;
+                    case PanelType.Default_Full:
+                        cell.DefaultPanel(entry.paneltype, entry.defence, entry.value, entry.addData);
+                        break;
+                    default:
+                        cell.GenPanel(entry.paneltype, entry.defence, entry.value, entry.addData);
+                        break;
+                }
+            }
+        }
+        // Pairing the belts' ends and drawing the outline come with those parts.
+    }
+
+    /// <summary>The starting pieces: the stage's kind and colour on every cell that may hold one, then, from the
+    /// next physics step, ready-made lines are recoloured away. Play then begins.</summary>
+    private IEnumerator RegenMatches(Stage stage)
+    {
+        BoardSetup.PlaceItems(m_ListBoard, stage, (cell, kind, color) => cell.GenItem(kind, color, 0, false, false));
+        yield return Wait.FixedStep;
+        var passes = 0;
+        _recolor.Begin();
+        while (RegenPass(stage) && ++passes < MaxRegenPasses) { }
+        if (m_ListBoard.Exists(c => stage.colors[c.Index] == ColorType.Rnd && c.m_Item != null && c.FindMatchesAround(2).Count > 0))
+            Log.Warning($"Stage {m_StageIndex}: the starting board keeps a line after {passes} passes; play starts with it");
+        start_Shuffling();
+        // There is no goals popup yet whose closing would begin play, so play begins now.
+        TutorialCheck();
+    }
+
+    /// <summary>One pass over the cells in row order; true when it changed a piece. A random-coloured piece that
+    /// already forms a line takes another colour; a ring cell turns pieces of its colour in its source cells. A
+    /// cell never takes a colour it has had since the fix-up began, so the passes end whatever the colours.</summary>
+    private bool RegenPass(Stage stage)
+    {
+        var changed = false;
+        foreach (var cell in m_ListBoard)
+        {
+            if (stage.colors[cell.Index] == ColorType.Rnd && cell.m_Item is { } piece && cell.FindMatchesAround(2).Count > 0)
+                changed |= _recolor.TryOther(cell, this);
+            if (cell.m_IsRingBoard) changed |= RecolourRingSources(cell);
+        }
+        return changed;
+    }
+
+    private bool RecolourRingSources(Board ring)
+    {
+        if (ring.GetPanel(PanelType.Ring) is not { } panel) return false;
+        var color = (ColorType)panel.Defence;
+        var sources = ring.PossibleDrop_Dirs.Count == 1 ? [ring.Drop] : ring.Drops;
+        var changed = false;
+        foreach (var source in sources)
+            if (source?.m_Item is { } piece && piece.m_Color == color) changed |= _recolor.TryOther(source, this);
+        return changed;
+    }
+
+    /// <summary>Shows the field and centres its used part between the top and bottom of the view: fully empty
+    /// columns and rows at the edges (cells holding a hole) shift it.</summary>
+    private void PlaceField(Stage stage)
+    {
+        if (GameField == null) return;
+        GameField.SetActive(true);
+        bool Hole(int x, int y) => stage.panels[x + MatchDefine.MaxX * y].listinfo.Exists(p => p.paneltype == PanelType.Default_Empty);
+        int Count(int lines, Func<int, bool> empty)
+        {
+            var n = 0;
+            while (n < lines && empty(n)) n++;
+            return n == lines ? 0 : n;
+        }
+        bool EmptyColumn(int x) => Enumerable.Range(0, MatchDefine.MaxY).All(y => Hole(x, y));
+        bool EmptyRow(int y) => Enumerable.Range(0, MatchDefine.MaxX).All(x => Hole(x, y));
+        var left = Count(MatchDefine.MaxX, x => EmptyColumn(x));
+        var right = Count(MatchDefine.MaxX, x => EmptyColumn(MatchDefine.MaxX - 1 - x));
+        TopEmptyCnt = Count(MatchDefine.MaxY, y => EmptyRow(y));
+        BottomEmptyCnt = Count(MatchDefine.MaxY, y => EmptyRow(MatchDefine.MaxY - 1 - y));
+        var (top, bottom) = ViewHeights();
+        const float half = MatchDefine.BoardWidth / 2;
+        GameField.Transform.Position = new Vector3(
+            -4 * MatchDefine.BoardWidth + half * (right - left),
+            (top + bottom) / 2 + 4 * MatchDefine.BoardHeight - 0.3f + half * (TopEmptyCnt - BottomEmptyCnt),
+            0);
+    }
+
+    /// <summary>Heights in the match camera's world between which the board stands: the whole view until the stage
+    /// display gives its anchors.</summary>
+    private (float Top, float Bottom) ViewHeights()
+    {
+        if (m_GameMgr?.MatchCamera is not { } camera) return (0, 0);
+        var top = camera.ScreenToWorld(new Vector2(0, 0)).Y;
+        var bottom = camera.ScreenToWorld(new Vector2(0, Screen.Height)).Y;
+        return (top, bottom);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+
+namespace Threematch;
+
+/// <summary>The rainbow: it rises, lightning runs from it to every piece of one colour, and they all burst together.</summary>
+public partial class AbilityManager
+{
+    /// <summary>Seconds the beams stand before the pieces of the colour burst.</summary>
+    public const float RainbowEffectTime = 1.8f;
+
+    /// <summary>Bursts every piece of a colour drawn from the stage's colours; <paramref name="complete"/> runs 2.7 s
+    /// after the start.</summary>
+    public void Ability_Rainbow(Board board, Action complete)
+    {
+        var colors = MatchMgr?.m_AppearColor ?? [];
+        var color = colors.Count > 0 ? colors[Randoms.Logic.Range(0, colors.Count)] : ColorType.None;
+        Run(Co_Ability_RainBowColorBrust(board, color, complete));
+    }
+
+    /// <summary>The colour burst from the rainbow on <paramref name="board"/>. Without a piece colour to take it does
+    /// nothing and completes at once: colourless pieces are not one colour.</summary>
+    public IEnumerator Co_Ability_RainBowColorBrust(Board board, ColorType color, Action complete)
+    {
+        if (color is < ColorType.RED or > ColorType.ORANGE)
+        {
+            complete();
+            yield break;
+        }
+        const float t = RainbowEffectTime;
+        var rainbow = board.m_Item;
+        if (rainbow != null)
+        {
+            Tweens.Move(rainbow.Transform, rainbow.Transform.Position - 2 * Vector3.UnitZ, 0.3f);
+            Tweens.Scale(rainbow.Transform, 1.8f, 0.3f);
+        }
+        Play("line_ready");
+        yield return Wait.Seconds(0.8f);
+        var from = rainbow?.Transform.Position ?? board.GetBoardPos();
+        var glow = Effects.Glow(from - 0.1f * Vector3.UnitZ);
+        yield return Wait.Seconds(0.1f);
+        Play("lightning");
+        foreach (var cell in Boards)
+        {
+            if (!cell.IsItemExist || cell.m_Item!.m_Color != color || cell.m_ItemBrusting) continue;
+            BrustAfter(cell, false, t + 0.1f, true, false);
+            Effects.Beam(from, cell.m_Item.Transform.Position, t, color);
+            if (board.m_IsJamBoard) cell.JamPanelCreate(t);
+        }
+        yield return Wait.Seconds(t);
+        BrustAfter(board, false, t, true, false);
+        Play("bomb");
+        Shake(BombShakePower);
+        AbilityEffects.Stop(glow);
+        complete();
+    }
+}
