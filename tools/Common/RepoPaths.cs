@@ -1,4 +1,4 @@
-namespace SoundGen;
+namespace ToolsCommon;
 
 public static class RepoPaths
 {
