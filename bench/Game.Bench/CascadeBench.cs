@@ -27,13 +27,11 @@ public static class CascadeBench
         host.RunUntil(() => Waiting(match), 3000);
 
         Play(host, match, warmMoves, out _);
-        Scratch.Probe(match);
         GC.Collect();
         var watch = Stopwatch.StartNew();
-        var frames = Play(host, match, measuredMoves, out var matchingFrames);
+        var frames = Play(host, match, measuredMoves, out var perStep);
         watch.Stop();
 
-        var perStep = matchingFrames.Select(f => f.Bytes).ToList();
         perStep.Sort();
         var quiet = perStep.Count(b => b == 0);
         Console.WriteLine($"cascade board, {measuredMoves} moves after {warmMoves} warm-up moves: {frames} fixed steps in " +
@@ -46,7 +44,7 @@ public static class CascadeBench
 
     /// <summary>Plays moves; gives the frames run and, per frame in which the matching step ran, the bytes that
     /// frame allocated.</summary>
-    private static int Play(HeadlessHost host, MatchManager match, int moves, out List<(int Frame, long Bytes)> matchingFrames)
+    private static int Play(HeadlessHost host, MatchManager match, int moves, out List<long> matchingFrames)
     {
         matchingFrames = [];
         var frames = 0;
@@ -55,7 +53,8 @@ public static class CascadeBench
             if (!Waiting(match)) throw new InvalidOperationException($"the chain does not wait before move {m}: {match.m_MatchState} {match.m_StepType}");
             var (a, b) = FirstMove(match);
             match.Switching(a.m_Item!, b.m_Item!);
-            for (var guard = 0; ; guard++)
+            var left = false;
+            for (var guard = 0; !(left && Waiting(match)); guard++)
             {
                 if (guard > 5000) throw new InvalidOperationException("a move did not settle within 5000 steps");
                 var matching = match.m_StepType == StepType.Matching;
@@ -63,8 +62,8 @@ public static class CascadeBench
                 host.World.RunFrame();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 frames++;
-                if (matching) matchingFrames.Add((frames, bytes));
-                if (Waiting(match) && frames > 1) break;
+                if (matching) matchingFrames.Add(bytes);
+                left |= match.m_StepType != StepType.Wait;
             }
         }
         return frames;

@@ -16,6 +16,10 @@ public partial class MatchManager
     /// <summary>Side neighbours in the order the hint tries them for a line.</summary>
     private static readonly SQR_DIR[] HintSides = [SQR_DIR.TOP, SQR_DIR.LEFT, SQR_DIR.BOTTOM, SQR_DIR.RIGHT];
 
+    // The running pulse tweens of the focus pieces and of the hint pieces.
+    private readonly List<TweenHandle> _focusPulses = [];
+    private readonly List<TweenHandle> _hintPulses = [];
+
     public List<Board> bds = [];
     public List<Board> li_board_x = [];
     public List<Board> li_board_y = [];
@@ -112,7 +116,7 @@ public partial class MatchManager
         foreach (var cell in cells)
         {
             if (cell.m_Item is not { } piece) continue;
-            Pulse(piece);
+            _hintPulses.Add(Pulse(piece));
             List_HintItem.Add(piece);
         }
         m_HintOffer = true;
@@ -134,7 +138,7 @@ public partial class MatchManager
         }
         if (List_FocusItem.Count == 0) return;
         m_IsFocus = true;
-        foreach (var piece in List_FocusItem) Pulse(piece);
+        foreach (var piece in List_FocusItem) _focusPulses.Add(Pulse(piece));
         StartRoutine(UntilWaitEnds(FocusInit));
     }
 
@@ -152,7 +156,7 @@ public partial class MatchManager
         return true;
     }
 
-    private static void Pulse(Item piece) =>
+    private static TweenHandle Pulse(Item piece) =>
         Tweens.Scale(piece.Transform, PulseScale, PulseTime).SetLoops(-1, LoopType.Yoyo);
 
     private IEnumerator UntilWaitEnds(Action stop)

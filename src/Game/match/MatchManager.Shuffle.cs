@@ -41,7 +41,7 @@ public partial class MatchManager
         if (found) SetMatchState(MatchState.Playing);
         else
         {
-            if (!m_MoveSpent) Log.Error($"Stage {m_StageIndex} cannot be played: no colours of its plain pieces give a possible move");
+            if (!_moveSpent) Log.Error($"Stage {m_StageIndex} cannot be played: no colours of its plain pieces give a possible move");
             ShufflingOver();
         }
     }
@@ -50,7 +50,7 @@ public partial class MatchManager
     /// change colour gives up at once.</summary>
     private bool Reshuffle()
     {
-        var draws = m_MoveSpent ? 1 : MaxShuffleDraws;
+        var draws = _moveSpent ? 1 : MaxShuffleDraws;
         for (var draw = 0; draw < draws; draw++)
         {
             if (draw > 0) RedrawPlainPieces();

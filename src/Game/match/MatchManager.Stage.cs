@@ -74,7 +74,7 @@ public partial class MatchManager
         Tweens.Kill(this);
         AbilityManager.Instance?.AbilityInit();
         BaseStep.isItemStep = false;
-        m_MoveSpent = false;
+        _moveSpent = false;
         Item.ClearTouch();
         SpecialEffectCnt = 0;
         IceCreamPanel.m_IceCreamBrust = false;

@@ -19,7 +19,7 @@ public partial class MatchManager
     private Routine? _swap;
 
     /// <summary>A move was spent in this attempt at the stage.</summary>
-    public bool m_MoveSpent;
+    private bool _moveSpent;
 
     /// <summary>The player dragged piece A onto its side neighbour B. Ignored while a swap, an ability, a board-wide
     /// effect or a booster is under way, or while either cell is busy, so two swaps never run over each other.</summary>
@@ -48,7 +48,7 @@ public partial class MatchManager
         }
         SwitchingApply?.Invoke();
         BaseStep.isItemStep = true;
-        m_MoveSpent = true;
+        _moveSpent = true;
     }
 
     private static bool IsBusy(Board cell) => cell.m_ItemBrusting || cell.m_DropAnim || cell.m_PanelBrusting || cell.m_PanelBrusting_Ctn > 0;

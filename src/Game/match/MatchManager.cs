@@ -190,14 +190,14 @@ public partial class MatchManager : Component
     /// <summary>Stops the focus pulse.</summary>
     public void FocusInit()
     {
-        StopPulse(List_FocusItem);
+        StopPulse(List_FocusItem, _focusPulses);
         m_IsFocus = false;
     }
 
     /// <summary>Stops the hint.</summary>
     public void HintInit()
     {
-        StopPulse(List_HintItem);
+        StopPulse(List_HintItem, _hintPulses);
         m_HintOffer = false;
     }
 
@@ -221,13 +221,13 @@ public partial class MatchManager : Component
     /// <summary>Adds to the stage score; the floating score at the cell comes with the stage display.</summary>
     public void ScoreTextShow(int score, Board? cell, ColorType color) => GameScore += score;
 
-    private static void StopPulse(List<Item> pieces)
+    /// <summary>Ends the pulse tweens only, so whatever else moves a pulsing piece (the reshuffle's shrinking, an
+    /// ability) goes on.</summary>
+    private static void StopPulse(List<Item> pieces, List<TweenHandle> pulses)
     {
-        foreach (var piece in pieces)
-        {
-            Tweens.Kill(piece.Transform);
-            piece.Transform.LocalScale = System.Numerics.Vector3.One;
-        }
+        foreach (var pulse in pulses) pulse.Kill();
+        pulses.Clear();
+        foreach (var piece in pieces) piece.Transform.LocalScale = System.Numerics.Vector3.One;
         pieces.Clear();
     }
 }

@@ -88,6 +88,25 @@ public class HintTests
     }
 
     [Fact]
+    public void Stopping_a_pulse_ends_only_the_pulse_and_leaves_the_piece_s_other_motion_running()
+    {
+        using var f = new GameFixture();
+        using var run = new SwapRunner(f);
+        var stage = TestStages.Paint(TwoMoves);
+        stage.focus = [9];
+        run.Play(stage);
+        var piece = run[0, 1].m_Item!;
+        Engine.Tweening.Tweens.Move(piece.Transform, piece.Transform.Position, 5f);
+
+        run.Drag(3, 0, 2, 0);
+        run.Settle();
+
+        Assert.False(run.Match.m_IsFocus);
+        Assert.Equal(Vector3.One, piece.Transform.LocalScale);
+        Assert.True(Engine.Tweening.Tweens.IsTweening(piece.Transform));
+    }
+
+    [Fact]
     public void The_move_search_names_the_neighbours_a_piece_can_be_swapped_with()
     {
         using var f = new GameFixture();
