@@ -15,14 +15,23 @@ public static class SecurePrefs
     public const int blockSize = 128;
     public const int _hashLen = 32;
 
-    private static Lazy<SecurePrefsKeys> keys = NewKeys();
-
-    private static Lazy<SecurePrefsKeys> NewKeys() => new(SecurePrefsKeys.FromBuildSettings, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lock KeysGate = new();
+    private static SecurePrefsKeys? keys;
 
     /// <summary>Derives the key material again on next use (after the build settings were changed under test).</summary>
-    internal static void ReloadKeys() => keys = NewKeys();
+    internal static void ReloadKeys()
+    {
+        lock (KeysGate) keys = null;
+    }
 
-    private static SecurePrefsKeys Keys => keys.Value;
+    /// <summary>Derived once; a failed derivation (missing settings) is not kept, so settings put right later work.</summary>
+    private static SecurePrefsKeys Keys
+    {
+        get
+        {
+            lock (KeysGate) return keys ??= SecurePrefsKeys.FromBuildSettings();
+        }
+    }
 
     public static void SetInt(string key, int value) => SetSecurityValue(key, value.ToString(CultureInfo.InvariantCulture));
     public static void SetLong(string key, long value) => SetSecurityValue(key, value.ToString(CultureInfo.InvariantCulture));

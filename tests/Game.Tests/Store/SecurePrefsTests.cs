@@ -301,4 +301,24 @@ public class SecurePrefsTests
             SecurePrefs.ReloadKeys();
         }
     }
+
+    [Fact]
+    public void A_failed_derivation_is_not_kept_once_the_settings_are_back()
+    {
+        using var f = new GameFixture();
+        using var keys = new TestStoreKeys();
+        using (new TempResources())
+        {
+            var name = TestStoreKeys.Variable(SecurePrefsKeys.SaltSetting);
+            var salt = Environment.GetEnvironmentVariable(name);
+            Environment.SetEnvironmentVariable(name, null);
+            Assert.Throws<InvalidOperationException>(() => SecurePrefs.GetInt("MyGold", 0));
+            Environment.SetEnvironmentVariable(name, salt);
+        }
+
+        SecurePrefs.SetInt("MyGold", -42);
+
+        Assert.Equal([MyGoldName], Prefs.Store.Keys);
+        Assert.Equal(MyGoldText, Prefs.GetString(MyGoldName));
+    }
 }
