@@ -26,6 +26,18 @@ public class RoutineTests
             yield return Yielding("inner", null);
             J.AddAtFrame("outer.resumed");
         }
+
+        /// <summary>Nests <paramref name="depth"/> levels deep; the innermost waits one frame per level.</summary>
+        public IEnumerator Nesting(int depth)
+        {
+            J.AddAtFrame($"level{depth}.begin");
+            if (depth == 0)
+                for (var i = 0; i < 3; i++) yield return null;
+            else yield return Nesting(depth - 1);
+            J.AddAtFrame($"level{depth}.resumed");
+            yield return null;
+            J.AddAtFrame($"level{depth}.end");
+        }
     }
 
     private static object? MakeWait(string kind, float seconds) => kind switch
@@ -164,6 +176,46 @@ public class RoutineTests
         h.StartRoutine(h.Outer());
         f.Host.RunFrames(3);
         Assert.Equal(["outer.begin@0", "inner.begin@0", "inner.resumed@1", "outer.resumed@1"], h.J.Lines);
+    }
+
+    [Fact]
+    public void Deeply_nested_enumerators_resume_innermost_first_and_each_caller_carries_on_after_its_callee()
+    {
+        using var f = new EngineFixture();
+        var h = new SceneObject("h").AddComponent<Host>();
+        var r = h.StartRoutine(h.Nesting(2));
+        f.Host.RunFrames(10);
+        Assert.True(r.IsDone);
+        Assert.Equal(
+            ["level2.begin@0", "level1.begin@0", "level0.begin@0", "level0.resumed@3", "level0.end@4", "level1.resumed@4",
+             "level1.end@5", "level2.resumed@5", "level2.end@6"],
+            h.J.Lines);
+    }
+
+    [Fact]
+    public void Stopping_a_routine_inside_a_nested_enumerator_ends_every_level()
+    {
+        using var f = new EngineFixture();
+        var h = new SceneObject("h").AddComponent<Host>();
+        var r = h.StartRoutine(h.Nesting(2));
+        h.Update = _ => { if (Time.FrameCount == 2) h.StopRoutine(r); };
+        f.Host.RunFrames(10);
+        Assert.True(r.IsDone);
+        Assert.Equal(["level2.begin@0", "level1.begin@0", "level0.begin@0"], h.J.Lines);
+    }
+
+    // More distinct durations than the engine keeps shared wait objects for: each still waits its own time.
+    [Fact]
+    public void Many_distinct_durations_each_wait_their_own_time()
+    {
+        using var f = new EngineFixture();
+        var h = new SceneObject("h").AddComponent<Host>();
+        const int count = 400;
+        // Whole twentieths of a second: three frames each.
+        for (var k = 1; k <= count; k++) h.StartRoutine(h.Yielding($"w{k}", Wait.Seconds(k / 20f)));
+        f.Host.RunFrames(3 * count + 2);
+        for (var k = 1; k <= count; k++) Assert.Contains($"w{k}.resumed@{3 * k}", h.J.Lines);
+        Assert.Equal(2 * count, h.J.Lines.Count);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>An object of the scene: a name, a tag, an active flag, a place in the hierarchy and components.
@@ -82,9 +84,9 @@ public sealed class SceneObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -102,8 +104,8 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t) list.Add(t);
-        foreach (var child in Transform.Children)
-            child.Object.CollectInChildren(list, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Object.CollectInChildren(list, includeInactive);
     }
 
     public void SetActive(bool value)
@@ -123,20 +125,33 @@ public sealed class SceneObject
         PropagateActivation(now);
     }
 
+    // The callbacks may add or remove components and children, so both lists are walked as they were when the
+    // change began; the copies are rented, as pooled pieces switch on and off all through play.
     private void PropagateActivation(bool active)
     {
-        if (active)
+        var components = Snapshot(_components, out var componentCount);
+        try
         {
-            foreach (var c in _components.ToArray()) c.OnObjectActivated();
-            foreach (var child in Transform.Children.ToArray())
-                if (child.Object._activeSelf) child.Object.PropagateActivation(true);
+            for (var i = 0; i < componentCount; i++)
+                if (active) components[i].OnObjectActivated();
+                else components[i].OnObjectDeactivated();
         }
-        else
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        var children = Snapshot(Transform.Children, out var childCount);
+        try
         {
-            foreach (var c in _components.ToArray()) c.OnObjectDeactivated();
-            foreach (var child in Transform.Children.ToArray())
-                if (child.Object._activeSelf) child.Object.PropagateActivation(false);
+            for (var i = 0; i < childCount; i++)
+                if (children[i].Object._activeSelf) children[i].Object.PropagateActivation(active);
         }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
+    }
+
+    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     /// <summary>Copies a template or a live object, with its children and components. The copy goes into the

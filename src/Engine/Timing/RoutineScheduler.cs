@@ -76,8 +76,7 @@ public sealed class RoutineScheduler(Clock clock)
     {
         while (!r.IsDone)
         {
-            if (r.Bodies.Count == 0) { r.Stop(); return; }
-            var body = r.Bodies.Peek();
+            if (r.Body is not { } body) { r.Stop(); return; }
             bool more;
             try { more = body.MoveNext(); }
             catch (Exception e)
@@ -87,7 +86,7 @@ public sealed class RoutineScheduler(Clock clock)
                 return;
             }
             if (r.IsDone) return;
-            if (!more) { r.Bodies.Pop(); continue; }
+            if (!more) { r.PopEnded(); continue; }
             if (Schedule(r, body.Current)) return;
         }
     }
@@ -130,7 +129,7 @@ public sealed class RoutineScheduler(Clock clock)
                 r.Other = other;
                 return true;
             case IEnumerator nested:
-                r.Bodies.Push(nested);
+                r.PushNested(nested);
                 return false;
             default:
                 r.Kind = Routine.WaitKind.Frame;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>What a routine can yield. A routine that yields null waits for the next frame; one that yields
@@ -41,7 +43,17 @@ public sealed class WaitWhile(Func<bool> condition) : WaitInstruction
 
 public static class Wait
 {
-    public static WaitSeconds Seconds(float s) => new(s);
+    // WaitSeconds is immutable, so one object per duration can serve every routine. Durations are mostly a
+    // handful of constants; computed ones past the cap are made fresh so the cache cannot grow without bound.
+    private const int MaxCachedDurations = 256;
+    private static readonly ConcurrentDictionary<float, WaitSeconds> SecondsCache = new();
+
+    public static WaitSeconds Seconds(float s)
+    {
+        if (SecondsCache.TryGetValue(s, out var cached)) return cached;
+        return SecondsCache.Count < MaxCachedDurations ? SecondsCache.GetOrAdd(s, new WaitSeconds(s)) : new WaitSeconds(s);
+    }
+
     public static WaitRealSeconds RealSeconds(float s) => new(s);
     public static WaitEndOfFrame EndOfFrame => WaitEndOfFrame.Instance;
     public static WaitFixedStep FixedStep => WaitFixedStep.Instance;

@@ -16,9 +16,13 @@ public partial class Board
     /// delay waits on a timer before the burst starts, so the score display starts only then.</summary>
     public void Brust(bool rangebrust, float delay, bool sound, bool comboscore)
     {
-        if (delay > 0 && rangebrust) Tweens.DelayedCall(delay, () => StartRoutine(Co_Brust(0, sound, comboscore)), this);
+        if (delay > 0 && rangebrust) BrustLater(delay, sound, comboscore);
         else StartRoutine(Co_Brust(delay, sound, comboscore));
     }
+
+    // Its own method, so a burst without a timer makes no closure.
+    private void BrustLater(float delay, bool sound, bool comboscore) =>
+        Tweens.DelayedCall(delay, () => StartRoutine(Co_Brust(0, sound, comboscore)), this);
 
     /// <summary>Bursts the cell's piece as one side of a swapped pair; the score has no combo bonus.</summary>
     public void CombineBrust(ItemType combinetype)
@@ -33,18 +37,27 @@ public partial class Board
     /// neighbour hits are hit with this cell as the root.</summary>
     public void AroundBrust()
     {
-        foreach (var n in (Board?[])[Top, Bottom, Left, Right])
-        {
-            if (n == null) continue;
-            if (n.IsNowItemBrust && n.IsItemArountBrust)
-            {
-                var item = n.m_Item!;
-                var stage = n.m_CSD;
-                n.BeginItemBurst(item);
-                item.Brust(() => n.ItemBurstDone(stage, item, item.GetDestoryScore(false), hitPanel: false));
-            }
-            else if (n.IsPanelArountBrust) n.PanelBrust(this);
-        }
+        // Four calls rather than a loop over a new array: every burst hits its neighbours.
+        HitNeighbour(Top);
+        HitNeighbour(Bottom);
+        HitNeighbour(Left);
+        HitNeighbour(Right);
+    }
+
+    private void HitNeighbour(Board? n)
+    {
+        if (n == null) return;
+        if (n.IsNowItemBrust && n.IsItemArountBrust) n.BurstByNeighbour();
+        else if (n.IsPanelArountBrust) n.PanelBrust(this);
+    }
+
+    /// <summary>An around-burst piece bursts on its own cell; a neighbour's hit scores no combo bonus and hits no panel.</summary>
+    private void BurstByNeighbour()
+    {
+        var item = m_Item!;
+        var stage = m_CSD;
+        BeginItemBurst(item);
+        item.Brust(() => ItemBurstDone(stage, item, item.GetDestoryScore(false), hitPanel: false));
     }
 
     /// <summary>Hits the top panel; <paramref name="root"/> is the neighbour whose burst caused the hit.</summary>
@@ -55,6 +68,12 @@ public partial class Board
         if (!top.PanelBrust || top.Defence <= 0 || (root != null && !top.ArountBrust)) return;
         // An around-burst piece takes the hit in place of a block above it.
         if ((int)top.m_PanelType >= 1 && IsItemArountBrust) return;
+        HitTopPanel(top, root);
+    }
+
+    // Apart from the checks above, so a hit that is refused makes no closure.
+    private void HitTopPanel(Panel top, Board? root)
+    {
         m_PanelBrusting = true;
         m_PanelBrusting_Ctn++;
         m_PanelScoreDelay = true;

@@ -117,12 +117,17 @@ public partial class Board
     public void ItemDropAnim(bool created, bool side)
     {
         m_DropAnim = true;
-        StartRoutine(m_Item!.DropAnim(GetBoardPos(), created, side, this, () =>
-        {
-            ChangeDropDir(null);
-            m_MatchingCheck = true;
-            m_DropAnim = false;
-        }, Drop_Dir));
+        StartRoutine(m_Item!.DropAnim(GetBoardPos(), created, side, this, _dropArrived ??= DropArrived, Drop_Dir));
+    }
+
+    // Made once per cell: every fall into the cell ends with it.
+    private Action? _dropArrived;
+
+    private void DropArrived()
+    {
+        ChangeDropDir(null);
+        m_MatchingCheck = true;
+        m_DropAnim = false;
     }
 
     /// <summary>The diagonal cell a piece may slide in from: the side named by <see cref="Side_Dir"/> first; when

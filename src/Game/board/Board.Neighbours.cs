@@ -78,16 +78,22 @@ public partial class Board
         get
         {
             var list = new List<Board>();
-            if (IsPanelFixed) return list;
-            for (var side = 0; side < 4; side++)
-            {
-                if (this[side] is not { } n || n.IsPanelFixed) continue;
-                if (n.Drop == this) list.Add(n);
-                else if (n.PossibleDrop_Dirs.Count > 1)
-                    foreach (var d in n.PossibleDrop_Dirs)
-                        if (n[d] == this) list.Add(n);
-            }
+            AddDropReference(list);
             return list;
+        }
+    }
+
+    /// <summary>Appends <see cref="DropReference"/> to the list.</summary>
+    public void AddDropReference(List<Board> list)
+    {
+        if (IsPanelFixed) return;
+        for (var side = 0; side < 4; side++)
+        {
+            if (this[side] is not { } n || n.IsPanelFixed) continue;
+            if (n.Drop == this) list.Add(n);
+            else if (n.PossibleDrop_Dirs.Count > 1)
+                foreach (var d in n.PossibleDrop_Dirs)
+                    if (n[d] == this) list.Add(n);
         }
     }
 

@@ -6,13 +6,25 @@ public partial class Board
     /// <summary>Every cell that draws from this one is satisfied; a warp entry asks about its exit.</summary>
     public bool CheckLastDrop()
     {
-        var seen = new HashSet<Board> { this };
+        var seen = StartWalk();
+        seen.Add(this);
         return m_IsWarpInBoard ? Satisfied(m_WarpOutBoard, seen) : AllSatisfied(this, seen);
     }
 
     /// <summary>The cell needs no piece from above: it is missing, cannot take part in falling or is bursting,
     /// or holds a piece and everything it feeds is satisfied in turn.</summary>
-    public bool CheckLastDrop(Board? cell) => Satisfied(cell, new HashSet<Board>());
+    public bool CheckLastDrop(Board? cell) => Satisfied(cell, StartWalk());
+
+    // Every falling piece asks on arrival, so the walk reuses its set and its list of cells still to ask.
+    private static readonly HashSet<Board> RestSeen = [];
+    private static readonly List<Board> RestPending = [];
+
+    private static HashSet<Board> StartWalk()
+    {
+        RestSeen.Clear();
+        RestPending.Clear();
+        return RestSeen;
+    }
 
     // The seen set ends the walk on drop layouts that lead back to a cell already asked.
     private static bool Satisfied(Board? r, HashSet<Board> seen)
@@ -25,5 +37,16 @@ public partial class Board
         return AllSatisfied(r, seen);
     }
 
-    private static bool AllSatisfied(Board r, HashSet<Board> seen) => r.DropReference.All(b => Satisfied(b, seen));
+    // Each level asks the cells it appended to the shared list and removes them again before it returns, so
+    // deeper levels never disturb the entries of the levels above.
+    private static bool AllSatisfied(Board r, HashSet<Board> seen)
+    {
+        var start = RestPending.Count;
+        r.AddDropReference(RestPending);
+        var end = RestPending.Count;
+        var all = true;
+        for (var i = start; all && i < end; i++) all = Satisfied(RestPending[i], seen);
+        RestPending.RemoveRange(start, RestPending.Count - start);
+        return all;
+    }
 }

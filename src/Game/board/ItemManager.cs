@@ -110,7 +110,13 @@ public class ItemManager : Component
 
     private Stage S => MatchMgr?.m_CSD ?? throw new InvalidOperationException("no stage in play");
 
-    private SceneObject? Template(ItemType type) => List_Item.FirstOrDefault(e => e.m_ItemType == type && e.m_ItemObj != null)?.m_ItemObj;
+    // A plain loop: every spawned piece asks for its template.
+    private SceneObject? Template(ItemType type)
+    {
+        foreach (var e in List_Item)
+            if (e.m_ItemType == type && e.m_ItemObj != null) return e.m_ItemObj;
+        return null;
+    }
 
     /// <summary>The spawn rule of one kind; a yes counts the spawn, so asking is committing. The line test
     /// applies to spawns at a column top (or an empty creator) only when <paramref name="lineTest"/> is set.</summary>

@@ -112,7 +112,9 @@ public class ObjectPool : Component
     private static void StopPending(SceneObject obj)
     {
         Tweens.Kill(obj.Transform);
-        foreach (var c in obj.Components) Tweens.Kill(c);
-        foreach (var child in obj.Transform.Children) StopPending(child.Object);
+        // Index loops: a foreach over the read-only views would box their enumerators on every hand-out.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) Tweens.Kill(components[i]);
+        for (var i = 0; i < obj.Transform.ChildCount; i++) StopPending(obj.Transform.GetChild(i).Object);
     }
 }

@@ -78,9 +78,12 @@ public partial class MissionManager : Component
             MatchUI?.MissionUpdate(slot, shown);
             return;
         }
-        var scale = shown.type == MissionType.Food;
-        Fly(slot, land => MatchUI!.GetMissionItemAnim(target, slot, (int)kind, oder_speed[slot], scale, land));
+        FlyToSlot(target, slot, kind, shown.type == MissionType.Food);
     }
+
+    // Its own method, so a piece that counts for no goal makes no closure.
+    private void FlyToSlot(SceneObject target, int slot, MissionKind kind, bool scale) =>
+        Fly(slot, land => MatchUI!.GetMissionItemAnim(target, slot, (int)kind, oder_speed[slot], scale, land));
 
     /// <summary>An uncovered stele counts; whatever the stage's goal flags, and with the stele's own flight.</summary>
     public void MissionApply_Stele(SceneObject target, MissionType type, MissionKind kind, int steletype)
@@ -155,10 +158,15 @@ public partial class MissionManager : Component
     /// <summary>Takes one off the first open goal of the kind and gives its slot; none when no goal is open.</summary>
     private int? Take(MissionKind kind)
     {
-        var slot = List_MsInfo_PC.FindIndex(g => g.kind == kind && g.count > 0);
-        if (slot < 0) return null;
-        List_MsInfo_PC[slot].count--;
-        return slot;
+        // A plain loop: every burst piece asks.
+        for (var slot = 0; slot < List_MsInfo_PC.Count; slot++)
+        {
+            var goal = List_MsInfo_PC[slot];
+            if (goal.kind != kind || goal.count <= 0) continue;
+            goal.count--;
+            return slot;
+        }
+        return null;
     }
 
     /// <summary>Sends the collected copy to its counter, whose shown count drops when it lands, and moves the

@@ -25,14 +25,15 @@ public class MissionStep : BaseStep
             Log.Info($"Stage {MatchMgr.m_StageIndex} cleared: every goal is met");
             MatchMgr.SetStep(StepType.Clear);
         }
-        else if (mission.CheckMissionFail())
-        {
-            mission.MissionFailAnimation(() =>
-            {
-                Log.Info($"Stage {MatchMgr.m_StageIndex} failed: {mission.m_FailType}");
-                MatchMgr.SetStep(StepType.Fail);
-            });
-        }
+        else if (mission.CheckMissionFail()) Fail(mission);
         else MatchMgr.SetStep(StepType.Wait);
     }
+
+    // Its own method, so the frames spent settling make no closure.
+    private void Fail(MissionManager mission) =>
+        mission.MissionFailAnimation(() =>
+        {
+            Log.Info($"Stage {MatchMgr.m_StageIndex} failed: {mission.m_FailType}");
+            MatchMgr.SetStep(StepType.Fail);
+        });
 }
