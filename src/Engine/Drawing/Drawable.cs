@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Tweening;
 
 namespace Engine.Drawing;
@@ -19,6 +20,27 @@ public abstract class Drawable : Component, ITintable
 
     /// <summary>Draws through the camera; positions go through <see cref="Camera.WorldToScreen"/>.</summary>
     public abstract void Draw(Camera camera, IRenderer renderer);
+
+    /// <summary>Draws a sprite centred on this object, its local size scaled by the object's scale; a negative
+    /// scale flips it.</summary>
+    protected void DrawSprite(Camera camera, IRenderer renderer, string sprite, Vector2 size, Color tint,
+        FillMethod fill, float fillAmount, bool flipX = false, bool flipY = false)
+    {
+        var scale = Transform.LossyScale;
+        var ppu = camera.PixelsPerUnit;
+        renderer.DrawSprite(new SpriteDraw
+        {
+            Sprite = sprite,
+            Center = camera.WorldToScreen(Transform.Position),
+            Size = new Vector2(size.X * MathF.Abs(scale.X) * ppu, size.Y * MathF.Abs(scale.Y) * ppu),
+            Rotation = Transform.EulerZ,
+            Tint = tint,
+            Fill = fill,
+            FillAmount = Math.Clamp(fillAmount, 0f, 1f),
+            FlipX = flipX ^ (scale.X < 0),
+            FlipY = flipY ^ (scale.Y < 0),
+        });
+    }
 
     /// <summary>The clip of the nearest mask above this object, in screen pixels, or null.</summary>
     internal Rect? ClipRect(Camera camera)

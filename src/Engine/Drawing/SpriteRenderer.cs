@@ -62,21 +62,6 @@ public sealed class SpriteRenderer : Drawable
     {
         var name = CurrentSprite;
         if (name == null || Color.A <= 0f) return;
-        var size = Size ?? NaturalSize;
-        var scale = Transform.LossyScale;
-        var ppu = camera.PixelsPerUnit;
-        var draw = new SpriteDraw
-        {
-            Sprite = name,
-            Center = camera.WorldToScreen(Transform.Position),
-            Size = new Vector2(size.X * MathF.Abs(scale.X) * ppu, size.Y * MathF.Abs(scale.Y) * ppu),
-            Rotation = Transform.EulerZ,
-            Tint = Color,
-            Fill = Fill,
-            FillAmount = Math.Clamp(FillAmount, 0f, 1f),
-            FlipX = FlipX ^ (scale.X < 0),
-            FlipY = FlipY ^ (scale.Y < 0),
-        };
-        renderer.DrawSprite(draw);
+        DrawSprite(camera, renderer, name, Size ?? NaturalSize, Color, Fill, FillAmount, FlipX, FlipY);
     }
 }

@@ -23,20 +23,6 @@ public sealed class UISprite : UIWidget
     {
         var color = FinalColor;
         if (string.IsNullOrEmpty(Sprite) || color.A <= 0f) return;
-        var size = CurrentSize;
-        var scale = Transform.LossyScale;
-        var ppu = camera.PixelsPerUnit;
-        renderer.DrawSprite(new SpriteDraw
-        {
-            Sprite = Sprite,
-            Center = camera.WorldToScreen(Transform.Position),
-            Size = new Vector2(size.X * MathF.Abs(scale.X) * ppu, size.Y * MathF.Abs(scale.Y) * ppu),
-            Rotation = Transform.EulerZ,
-            Tint = color,
-            Fill = Fill,
-            FillAmount = Math.Clamp(FillAmount, 0f, 1f),
-            FlipX = scale.X < 0,
-            FlipY = scale.Y < 0,
-        });
+        DrawSprite(camera, renderer, Sprite, CurrentSize, color, Fill, FillAmount);
     }
 }
