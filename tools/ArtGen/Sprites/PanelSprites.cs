@@ -44,6 +44,12 @@ public static class PanelSprites
             var layers = d;
             registry.Add($"panel_bread_{d}", Size, Size, c => DrawBread(c, layers));
         }
+        // The goal icons of the stage display show the single-layer panels under their own names.
+        registry.Add("panel_wafer_01", Size, Size, c => DrawWafer(c, 1));
+        registry.Add("panel_icecream_01", Size, Size, c => DrawIceCream(c, 1));
+        registry.Add("panel_ice_cage_01", Size, Size, c => DrawIceCage(c, 1));
+        registry.Add("panel_lolly_cage_01", Size, Size, c => DrawLollyCage(c, 1));
+        registry.Add("panel_bread_01", Size, Size, c => DrawBread(c, 1));
         registry.Add("panel_jam", Size, Size, DrawJam);
         registry.Add("panel_fixed", Size, Size, DrawFixed);
         registry.Add("panel_warp_in", Size, 28, c => DrawWarp(c, Rgba.Hex("#38D6FF")));

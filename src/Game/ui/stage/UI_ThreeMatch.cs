@@ -54,7 +54,7 @@ public class UI_ThreeMatch : UI_Base, IMissionDisplay
     public void MissionUpdate(int index, MissionInfo info)
     {
         if (index < 0 || index >= Slots) return;
-        if (GoalIcons[index] is { } icon) icon.Sprite = GoalSprite(info.kind);
+        if (GoalIcons[index] is { } icon) icon.Sprite = GoalItem.GetMissionSpriteName(info.kind);
         if (GoalCounts[index] is { } count)
             count.Text = info.count > 0 ? info.count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "✓";
     }
@@ -62,10 +62,6 @@ public class UI_ThreeMatch : UI_Base, IMissionDisplay
     public void GetMissionItemAnim(SceneObject target, int index, int kind, int sequence, bool scale, Action callback) => callback();
 
     public void GetMissionItemAnim_Stele(SceneObject target, int index, int kind, int sequence, bool scale, int steletype, Action callback) => callback();
-
-    /// <summary>Colour goals show their piece; other goals the sprite named after their kind.</summary>
-    public static string GoalSprite(MissionKind kind) =>
-        kind is >= MissionKind.Red and <= MissionKind.Orange ? $"item_0{(int)kind}" : "mission_" + kind.ToString().ToLowerInvariant();
 
     private void Flash(Color color)
     {
