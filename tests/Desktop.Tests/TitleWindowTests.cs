@@ -12,10 +12,10 @@ public sealed class TitleWindowTests(VirtualScreen screen)
     private static readonly float BarLeft = (Engine.Screen.Width - GameScenes.ProgressBarWidth) / 2f;
     private static readonly Rgb Bar = Colours.FromColor(GameScenes.BarColor);
 
-    private static ScreenPicture TitleAtFrame(VirtualScreen screen, int frame)
+    private static ScreenPicture TitleAtFrame(VirtualScreen screen, int frame, IReadOnlyDictionary<string, string>? environment = null)
     {
         using var game = new GameProcess(screen.Display,
-            ["--scene", GameScenes.Main, "--seed", "1", "--screenshot", "title.png", "--screenshot-frame", frame.ToString()]);
+            ["--scene", GameScenes.Main, "--seed", "1", "--screenshot", "title.png", "--screenshot-frame", frame.ToString()], environment);
         var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("title.png")));
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
@@ -49,5 +49,51 @@ public sealed class TitleWindowTests(VirtualScreen screen)
         Assert.True(early.Mean(sky, new Vector2(40)).DistanceTo(late.Mean(sky, new Vector2(40))) < 6);
         Assert.True(Colours.Mean(early.Pixels(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f),
             new Vector2(Engine.Screen.Width, Engine.Screen.Height))).DistanceTo(title) < 12, "the window does not show the title picture");
+    }
+
+    /// <summary>Bright (text) pixels in the band where the loading line stands.</summary>
+    private static int TextPixels(ScreenPicture picture)
+    {
+        var y = Engine.Screen.Height / 2f - (GameScenes.ProgressBarY + 40);
+        var count = 0;
+        for (var x = 150; x < Engine.Screen.Width - 150; x++)
+            for (var dy = -14; dy <= 14; dy++)
+            {
+                var p = picture.At(x + 0.5f, y + dy + 0.5f);
+                if (p.R > 230 && p.G > 230 && p.B > 230) count++;
+            }
+        return count;
+    }
+
+    /// <summary>A data folder of a returning player who chose a language, written through the game's own store.</summary>
+    private static Dictionary<string, string> ReturningPlayer(TableDataManager.Language language)
+    {
+        var dir = Directory.CreateTempSubdirectory("tm-player-").FullName;
+        var previous = Environment.GetEnvironmentVariable("THREEMATCH_DATA_DIR");
+        Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", dir);
+        Engine.Data.Resources.Root = GameExecutable.ResourcesDirectory;
+        Engine.Data.BuildSettings.Reload();
+        Engine.Data.Prefs.Reopen();
+        SecurePrefs.SetBool("GamePalyFirst", false);
+        SecurePrefs.SetInt("CurrenLanguage", (int)language);
+        Engine.Data.Prefs.Reopen();
+        Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", previous);
+        return new Dictionary<string, string> { ["THREEMATCH_DATA_DIR"] = dir };
+    }
+
+    [Fact]
+    public void Once_the_text_is_loaded_the_loading_line_shows_in_the_player_s_language()
+    {
+        var before = TitleAtFrame(screen, 5);
+        var english = TitleAtFrame(screen, 6, ReturningPlayer(TableDataManager.Language.EN));
+        var japanese = TitleAtFrame(screen, 6, ReturningPlayer(TableDataManager.Language.JA));
+        var korean = TitleAtFrame(screen, 6, ReturningPlayer(TableDataManager.Language.KO));
+
+        Assert.Equal(0, TextPixels(before));
+        foreach (var (name, picture) in new[] { ("English", english), ("Japanese", japanese), ("Korean", korean) })
+            Assert.True(TextPixels(picture) > 150, $"{name}: only {TextPixels(picture)} text pixels under the bar");
+        // Each language draws its own line: the three pictures differ where the text stands.
+        Assert.NotEqual(TextPixels(english), TextPixels(japanese));
+        Assert.NotEqual(TextPixels(japanese), TextPixels(korean));
     }
 }

@@ -24,6 +24,9 @@ public static class GameScenes
     /// <summary>The title's loading bar, in UI pixels from the screen's centre (y up).</summary>
     public const float ProgressBarY = -330, ProgressBarWidth = 400, ProgressBarHeight = 28;
 
+    /// <summary>The title's "loading" line in the text table.</summary>
+    public const int LoadingTextIndex = 56;
+
     public static readonly Color BarColor = new(1f, 0.82f, 0.25f);
     public static readonly Color BarBackColor = new(0.18f, 0.09f, 0.3f, 0.75f);
 
@@ -84,7 +87,7 @@ public static class GameScenes
         var text = obj.AddChild("Porcess_txt");
         text.Transform.LocalPosition = new Vector3(0, ProgressBarY + 40, 0);
         var label = text.AddComponent<TextLabel>();
-        label.Text = "loading";
+        text.AddComponent<TextLocalization>().TextIndex = LoadingTextIndex;
         label.FontSize = 30;
         label.Outline = 2;
         label.SortingOrder = 3;
