@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test of the solution: set-up, a Release build, then every test project (the window tests start
+# Runs every test of the solution: set-up, the formatting check, a Release build, then every test project (the window tests start
 # their own virtual screen). Quiet when all is well: one line per test project and the total. When a step
 # fails, its whole output is printed.
 set -euo pipefail
@@ -17,6 +17,13 @@ step() {
 }
 
 step scripts/setup.sh
+# Layout as .editorconfig sets it; names the files that are off and how to fix them.
+if ! dotnet format whitespace --folder . --verify-no-changes >"$log" 2>&1; then
+  off="$(grep -oE '^[^(]+\.[a-z]+\(' "$log" | sed -e 's/($//' -e "s|^$PWD/||" | sort -u)"
+  if [ -n "$off" ]; then echo "$off"; else cat "$log"; fi
+  echo "test.sh: FAILED: formatting is off; run: dotnet format whitespace --folder ." >&2
+  exit 1
+fi
 step dotnet build Threematch.slnx -c Release --nologo
 # A test that hangs is ended and reported rather than left running (the window tests have their own time-outs).
 step dotnet test Threematch.slnx -c Release --no-build --nologo --blame-hang-timeout 10m --blame-hang-dump-type none

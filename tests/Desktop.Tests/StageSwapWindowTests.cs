@@ -69,13 +69,13 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
     {
         var board = new int[Size, Size];
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            var seen = picture.Mean(CellCenter(x, y), new Vector2(CellPixels * 0.4f));
-            var nearest = Enumerable.Range(0, Pieces.Length).MinBy(i => seen.DistanceTo(Pieces[i]));
-            if (seen.DistanceTo(Pieces[nearest]) > 45) return null;
-            board[x, y] = nearest;
-        }
+            for (var x = 0; x < Size; x++)
+            {
+                var seen = picture.Mean(CellCenter(x, y), new Vector2(CellPixels * 0.4f));
+                var nearest = Enumerable.Range(0, Pieces.Length).MinBy(i => seen.DistanceTo(Pieces[i]));
+                if (seen.DistanceTo(Pieces[nearest]) > 45) return null;
+                board[x, y] = nearest;
+            }
         return board;
     }
 
@@ -86,15 +86,15 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
     private static ((int X, int Y) From, (int X, int Y) To, List<(int X, int Y)> Line) FirstMove(int[,] board)
     {
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        foreach (var (tx, ty) in (ReadOnlySpan<(int, int)>)[(x + 1, y), (x, y + 1)])
-        {
-            if (tx >= Size || ty >= Size) continue;
-            var swapped = (int[,])board.Clone();
-            (swapped[x, y], swapped[tx, ty]) = (swapped[tx, ty], swapped[x, y]);
-            var line = LineThrough(swapped, x, y).Concat(LineThrough(swapped, tx, ty)).Distinct().ToList();
-            if (line.Count > 0) return ((x, y), (tx, ty), line);
-        }
+            for (var x = 0; x < Size; x++)
+                foreach (var (tx, ty) in (ReadOnlySpan<(int, int)>)[(x + 1, y), (x, y + 1)])
+                {
+                    if (tx >= Size || ty >= Size) continue;
+                    var swapped = (int[,])board.Clone();
+                    (swapped[x, y], swapped[tx, ty]) = (swapped[tx, ty], swapped[x, y]);
+                    var line = LineThrough(swapped, x, y).Concat(LineThrough(swapped, tx, ty)).Distinct().ToList();
+                    if (line.Count > 0) return ((x, y), (tx, ty), line);
+                }
         throw new Xunit.Sdk.XunitException("the board on screen has no move");
     }
 

@@ -165,6 +165,7 @@ public partial class Board
             item.SetVisible(false);
             yield return Wait.Seconds(item.ItemDestoryTime);
             ReportGoal(item.MissionApply);
+            // Any other kind: the hidden piece stays for whoever set the kind to replace it.
             switch (m_NextItemType)
             {
                 case >= ItemType.Normal and <= ItemType.Bomb:
@@ -177,7 +178,6 @@ public partial class Board
                 case ItemType.None:
                     ItemDestroy();
                     break;
-                // Any other kind: the hidden piece stays for whoever set the kind to replace it.
             }
             m_NextItemType = ItemType.None;
         }

@@ -155,11 +155,11 @@ public partial class Board
     {
         var list = new List<Board>();
         for (var y = top; y <= bottom; y++)
-        for (var x = left; x <= right; x++)
-        {
-            if (onlyRim && x != left && x != right && y != top && y != bottom) continue;
-            if (Cell(x, y) is { } b) list.Add(b);
-        }
+            for (var x = left; x <= right; x++)
+            {
+                if (onlyRim && x != left && x != right && y != top && y != bottom) continue;
+                if (Cell(x, y) is { } b) list.Add(b);
+            }
         return list;
     }
 

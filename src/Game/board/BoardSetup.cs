@@ -12,9 +12,9 @@ public static class BoardSetup
     {
         var cells = new List<Board>(MatchDefine.CellCount);
         for (var y = 0; y < MatchDefine.MaxY; y++)
-        for (var x = 0; x < MatchDefine.MaxX; x++)
-            cells.Add(ObjectPool.Instance!.GetObject<Board>(cellTemplate, field)
-                      ?? throw new InvalidOperationException("the cell template carries no Board"));
+            for (var x = 0; x < MatchDefine.MaxX; x++)
+                cells.Add(ObjectPool.Instance!.GetObject<Board>(cellTemplate, field)
+                          ?? throw new InvalidOperationException("the cell template carries no Board"));
         return cells;
     }
 
@@ -23,8 +23,8 @@ public static class BoardSetup
     public static void InitCells(IReadOnlyList<Board> cells, Stage stage)
     {
         for (var y = 0; y < MatchDefine.MaxY; y++)
-        for (var x = 0; x < MatchDefine.MaxX; x++)
-            cells[x + MatchDefine.MaxX * y].Init(x, y, stage);
+            for (var x = 0; x < MatchDefine.MaxX; x++)
+                cells[x + MatchDefine.MaxX * y].Init(x, y, stage);
         Board.AddMgrVarClear();
         Board.SpecialPanelDestory();
         Item.ClearTouch();

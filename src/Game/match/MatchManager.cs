@@ -134,6 +134,7 @@ public partial class MatchManager : Component
     public void SetMatchState(MatchState s)
     {
         m_MatchState = s;
+        // The bonus-time routine (BonusTime) comes with its rules.
         switch (s)
         {
             case MatchState.Playing:
@@ -153,7 +154,6 @@ public partial class MatchManager : Component
             case MatchState.Shuffling:
                 StartRoutine(Co_Shuffling());
                 break;
-            // The bonus-time routine (BonusTime) comes with its rules.
         }
     }
 

@@ -75,8 +75,8 @@ public sealed class TestBoard
     public void Paint(params string[] rows)
     {
         for (var y = 0; y < rows.Length; y++)
-        for (var x = 0; x < rows[y].Length; x++)
-            if (ColorOf(rows[y][x]) is { } color) Put(x, y, color);
+            for (var x = 0; x < rows[y].Length; x++)
+                if (ColorOf(rows[y][x]) is { } color) Put(x, y, color);
     }
 
     /// <summary>A panel with default flags on top of the cell's stack.</summary>

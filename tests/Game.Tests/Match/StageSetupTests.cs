@@ -143,8 +143,8 @@ public class StageSetupTests
 
             Assert.Equal("RRBRRBRRB", run.Rows()[8]);
             for (var y = 0; y < 8; y++)
-            for (var x = 0; x < 9; x++)
-                Assert.Empty(run[x, y].FindMatchesAround(2));
+                for (var x = 0; x < 9; x++)
+                    Assert.Empty(run[x, y].FindMatchesAround(2));
         }
     }
 
