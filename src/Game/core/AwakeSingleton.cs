@@ -2,13 +2,9 @@ using Engine;
 
 namespace Threematch;
 
-/// <summary>Registers the first instance at creation; any later one removes its whole object.</summary>
-public abstract class AwakeSingleton<T> : Component where T : AwakeSingleton<T>
+/// <summary>A `Singleton` whose later copies remove their whole object at creation.</summary>
+public abstract class AwakeSingleton<T> : Singleton<T> where T : AwakeSingleton<T>, new()
 {
-    private static T? instance;
-
-    public static T? Instance => instance is { IsAlive: true } && instance.Object.World == World.Current ? instance : null;
-
     protected override void OnCreate()
     {
         if (Instance is { } other && other != this)
@@ -16,6 +12,6 @@ public abstract class AwakeSingleton<T> : Component where T : AwakeSingleton<T>
             SceneObject.Destroy(Object);
             return;
         }
-        instance = (T)this;
+        base.OnCreate();
     }
 }

@@ -7,9 +7,8 @@ namespace Threematch;
 
 /// <summary>The hub of the main scene: game states and their screen roots, the save record and world data, the
 /// run-time flags through which screens, popups and services hand decisions to each other, and stage start.</summary>
-public partial class GameManager : Component
+public partial class GameManager : Singleton<GameManager>
 {
-    public static GameManager? Instance;
 
     public bool isCheatModeOn;
     public Camera? WorldCamera;
@@ -57,7 +56,7 @@ public partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        base.OnCreate();
         Tweens.SetCapacity(3000, 1000);
         Screen.VSync = false;
         Screen.TargetFrameRate = 60;

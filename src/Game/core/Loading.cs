@@ -3,16 +3,13 @@ using Engine;
 namespace Threematch;
 
 /// <summary>The busy overlay the services show while they wait: a circle or an icon.</summary>
-public sealed class Loading : Component
+public sealed class Loading : Singleton<Loading>
 {
-    public static Loading? Instance;
 
     public SceneObject? root;
     public SceneObject? loading1;
     public SceneObject? loading2;
     public bool m_isShow;
-
-    protected override void OnCreate() => Instance = this;
 
     protected override void OnStart()
     {

@@ -7,14 +7,11 @@ namespace Threematch;
 /// <summary>The pool of deactivated copies, keyed by template. A copy counts as pooled while it is inactive.
 /// Copies come back clean (scale 1, rotation 0, no tweens, no delayed calls) so a piece caught mid-animation at a
 /// restart does not reappear shrunk and an old delayed return cannot send a reused copy back early.</summary>
-public class ObjectPool : Component
+public class ObjectPool : Singleton<ObjectPool>
 {
-    public static ObjectPool? Instance;
 
     public Dictionary<SceneObject, List<SceneObject>> objectPools = new(ReferenceEqualityComparer.Instance);
     public List<SceneObject>? tempPool;
-
-    protected override void OnCreate() => Instance = this;
 
     public bool CreatePool(SceneObject? template, int initialPoolSize)
     {

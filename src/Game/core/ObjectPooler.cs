@@ -3,14 +3,12 @@ using Engine;
 namespace Threematch;
 
 /// <summary>A tag-based pool: copies are looked up by the tag of their object.</summary>
-public class ObjectPooler : Component
+public class ObjectPooler : Singleton<ObjectPooler>
 {
-    public static ObjectPooler? SharedInstance;
+    public static ObjectPooler? SharedInstance => Instance;
 
     public List<ObjectPoolItem> itemsToPool = [];
     public List<SceneObject> pooledObjects = [];
-
-    protected override void OnCreate() => SharedInstance = this;
 
     protected override void OnStart()
     {

@@ -2,25 +2,19 @@ using Engine;
 
 namespace Threematch;
 
-/// <summary>Scene-wide manager found or created on first use. Inactive instances count too, so a manager that is
-/// switched off for a while is not replaced by an empty new one.</summary>
+/// <summary>Base of the scene-wide managers, reached through `Instance`: the first one created in a world, and
+/// none when the current world has none. A manager made on first use hides `Instance` with
+/// `public static new T Instance => FindOrCreate();`. A manager that overrides `OnCreate` or `OnDestroy` calls the
+/// base.</summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    private static T? instance;
+    public static T? Instance => SceneInstance<T>.Current;
 
-    public static T Instance
-    {
-        get
-        {
-            var world = World.Current ?? throw new InvalidOperationException("no world");
-            if (instance is { IsAlive: true } && instance.Object.World == world) return instance;
-            instance = world.FindObjectOfType<T>(includeInactive: true);
-            if (instance == null)
-            {
-                var obj = new SceneObject(typeof(T).Name);
-                instance = obj.AddComponent<T>();
-            }
-            return instance;
-        }
-    }
+    /// <summary>The instance, else the one placed in the scene (even inactive), else a new object named after the
+    /// type.</summary>
+    protected static T FindOrCreate() => SceneInstance<T>.FindOrCreate(obj => obj.AddComponent<T>());
+
+    protected override void OnCreate() => SceneInstance<T>.Register((T)this);
+
+    protected override void OnDestroy() => SceneInstance<T>.Unregister((T)this);
 }

@@ -6,24 +6,18 @@ namespace Threematch;
 
 /// <summary>The small burst feedback of the match scene until the full board effects come: a burst plain piece
 /// grows and fades at its cell over a flash, and a new special piece shows a flash where it forms.</summary>
-public class BrustFeedback : Component
+public class BrustFeedback : Singleton<BrustFeedback>
 {
     /// <summary>How far in front of the board the feedback stands.</summary>
     public const float Depth = 0.5f;
 
-    public static BrustFeedback? Instance;
 
     public SceneObject? m_Template;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        base.OnCreate();
         m_Template ??= MakeTemplate();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>The piece's picture grows and fades at its cell.</summary>

@@ -6,9 +6,8 @@ namespace Threematch;
 /// <summary>Runs one stage on the 9 × 9 board: it owns the cells, the stage record in play, the stage state and
 /// the chain of turn steps. Each frame it calls only the current step's per-frame operation; making a step
 /// current runs that step's start at once, so steps with nothing to animate pass within one call.</summary>
-public partial class MatchManager : Component
+public partial class MatchManager : Singleton<MatchManager>
 {
-    public static MatchManager? Instance;
 
     /// <summary>Handlers run once per spent move (time bombs count down here).</summary>
     public static Action? SwitchingApply;
@@ -56,17 +55,6 @@ public partial class MatchManager : Component
     public List<Item> List_FocusItem = [];
     public bool m_HintOffer;
     public List<Item> List_HintItem = [];
-
-    /// <summary>The first manager of a scene stays the instance; one left from an earlier scene does not count.</summary>
-    protected override void OnCreate()
-    {
-        if (Instance is not { IsAlive: true } current || current.Object.World != Object.World) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Every object of the scene exists now: one step object per kind, the managers this one reaches,
     /// and the 81 cells, which are copied once and reused by every stage.</summary>

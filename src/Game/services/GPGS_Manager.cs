@@ -4,9 +4,8 @@ namespace Threematch;
 
 /// <summary>Stand-in for the game services until they are connected: signed out, it keeps every achievement and
 /// score report it is given, in order, so they can be looked at.</summary>
-public class GPGS_Manager : Component
+public class GPGS_Manager : Singleton<GPGS_Manager>
 {
-    public static GPGS_Manager? Instance;
 
     public readonly record struct Report(string Id, double Value);
 
@@ -17,7 +16,7 @@ public class GPGS_Manager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        base.OnCreate();
         bLogin = false;
     }
 

@@ -25,8 +25,12 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private TweenHandle _fade;
 
+    /// <summary>Made on first use.</summary>
+    public static new SoundManager Instance => FindOrCreate();
+
     protected override void OnCreate()
     {
+        base.OnCreate();
         var watch = Stopwatch.StartNew();
         isBGM = SecurePrefs.GetBool("isBGM", true);
         isEffect = SecurePrefs.GetBool("isEffect", true);
@@ -48,7 +52,11 @@ public sealed class SoundManager : Singleton<SoundManager>
         Logger.Log("SoundManager ::::::::::::::: " + watch.ElapsedMilliseconds + "msec");
     }
 
-    protected override void OnDestroy() => _fade.Kill();
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _fade.Kill();
+    }
 
     /// <summary>One sound for each clip in the sound resources folder.</summary>
     private static List<Sound> ResourceSounds()

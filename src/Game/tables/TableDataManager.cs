@@ -30,8 +30,15 @@ public partial class TableDataManager : Singleton<TableDataManager>
     /// <summary>The text table has been loaded, or its loading was tried.</summary>
     public bool _IsEnd;
 
+    /// <summary>Made on first use.</summary>
+    public static new TableDataManager Instance => FindOrCreate();
+
     /// <summary>A new scene starts with no advert gift weights until its table loads.</summary>
-    protected override void OnCreate() => ADPresentData.total_prob = 0;
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ADPresentData.total_prob = 0;
+    }
 
     public void Load_GateWay() => Load("1_gateway", "Load_GateWay", m_GateWay, GateWay.Read);
     public void Load_GoldBox() => Load("2_goldbox", "Load_GoldBox", m_GoldBoxStage, GoldBoxStage.Read);

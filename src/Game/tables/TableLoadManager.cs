@@ -6,9 +6,9 @@ namespace Threematch;
 
 /// <summary>A table-loading object with its own progress bar. The loading routine of the game manager loads
 /// the tables, so nothing starts this one: it only registers itself and empties its bar.</summary>
-public sealed class TableLoadManager : Component
+public sealed class TableLoadManager : Singleton<TableLoadManager>
 {
-    public static TableLoadManager? instans;
+    public static TableLoadManager? instans => Instance;
 
     /// <summary>The bar, filled by <see cref="SpriteRenderer.FillAmount"/>.</summary>
     public SpriteRenderer? m_ProgressBar;
@@ -18,7 +18,7 @@ public sealed class TableLoadManager : Component
 
     protected override void OnCreate()
     {
-        instans = this;
+        base.OnCreate();
         SetProcess(0);
     }
 

@@ -41,8 +41,12 @@ public sealed partial class TimeManager : Singleton<TimeManager>
 
     public static float duringtime;
 
+    /// <summary>Made on first use.</summary>
+    public static new TimeManager Instance => FindOrCreate();
+
     protected override void OnCreate()
     {
+        base.OnCreate();
         // A new main scene is a new run: buttons of an old one must not be called.
         FreeCoinDisplay = null;
         FreeCoinTimeDisplay = null;

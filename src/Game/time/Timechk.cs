@@ -3,16 +3,16 @@ using Engine;
 namespace Threematch;
 
 /// <summary>Notes when start-up began; it lives from the logo scene until loading ends.</summary>
-public sealed class Timechk : Component
+public sealed class Timechk : Singleton<Timechk>
 {
-    public static Timechk? instance;
+    public static Timechk? instance => Instance;
 
     public bool isLoadingChek = true;
     public float LogoTime;
 
     protected override void OnCreate()
     {
-        instance = this;
+        base.OnCreate();
         Object.KeepAcrossLoads = true;
     }
 
@@ -26,9 +26,4 @@ public sealed class Timechk : Component
     }
 
     public void Destroy() => SceneObject.Destroy(Object);
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 }

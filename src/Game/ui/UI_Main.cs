@@ -7,7 +7,7 @@ namespace Threematch;
 /// play, straight into the first stage.</summary>
 public class UI_Main : UI_Base
 {
-    public static UI_Main? Instance;
+    public static UI_Main? Instance => SceneInstance<UI_Main>.Current;
 
     public SpriteRenderer? Title_BG;
     public SceneObject? Rabbit;
@@ -19,7 +19,13 @@ public class UI_Main : UI_Base
     public int m_MaxProcess = 6;
     public int m_Process;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => SceneInstance<UI_Main>.Register(this);
+
+    protected override void OnDestroy()
+    {
+        SceneInstance<UI_Main>.Unregister(this);
+        base.OnDestroy();
+    }
 
     public override void StartUI() { }
 

@@ -4,7 +4,12 @@ using Threematch;
 
 namespace Game.Tests.Core;
 
-public sealed class SceneWideManager : Singleton<SceneWideManager>;
+public sealed class SceneWideManager : Singleton<SceneWideManager>
+{
+    public static new SceneWideManager Instance => FindOrCreate();
+}
+
+public sealed class PlacedManager : Singleton<PlacedManager>;
 
 public sealed class PersistentService : ServiceSingleton<PersistentService>;
 
@@ -51,6 +56,75 @@ public class SingletonTests
         {
             Assert.Same(g.World, SceneWideManager.Instance.Object.World);
         }
+    }
+
+    [Fact]
+    public void A_placed_manager_is_the_first_one_created_in_its_world_and_none_once_it_is_gone()
+    {
+        using (var f = new GameFixture())
+        {
+            Assert.Null(PlacedManager.Instance);
+            var first = new SceneObject("one").AddComponent<PlacedManager>();
+            var second = new SceneObject("two").AddComponent<PlacedManager>();
+
+            Assert.Same(first, PlacedManager.Instance);
+            Assert.True(second.IsAlive);
+            SceneObject.Destroy(first.Object);
+            Assert.Null(PlacedManager.Instance);
+        }
+        using (var g = new GameFixture())
+        {
+            var inactive = new SceneObject("not yet");
+            inactive.SetActive(false);
+            var waiting = inactive.AddComponent<PlacedManager>();
+            Assert.Null(PlacedManager.Instance);
+            inactive.SetActive(true);
+            Assert.Same(waiting, PlacedManager.Instance);
+        }
+    }
+
+    [Fact]
+    public void A_manager_of_an_earlier_world_is_not_given_out_in_a_new_one_even_while_it_lives()
+    {
+        using var f = new GameFixture();
+        var old = new SceneObject("old").AddComponent<PlacedManager>();
+        using var g = new GameFixture();
+
+        Assert.True(old.IsAlive);
+        Assert.Null(PlacedManager.Instance);
+        var fresh = new SceneObject("new").AddComponent<PlacedManager>();
+        Assert.Same(fresh, PlacedManager.Instance);
+    }
+
+    /// <summary>Catches a manager whose own create or destroy forgets to call its base.</summary>
+    [Fact]
+    public void Every_manager_of_the_game_registers_at_creation_and_is_forgotten_when_destroyed()
+    {
+        var managers = typeof(GameManager).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && BaseSingleton(t) is not null)
+            .ToList();
+        Assert.Contains(typeof(MatchManager), managers);
+        Assert.Contains(typeof(SoundManager), managers);
+
+        foreach (var type in managers)
+        {
+            using var f = new GameFixture();
+            var instance = BaseSingleton(type)!.GetProperty("Instance")!;
+            var obj = new SceneObject(type.Name);
+            var manager = typeof(SceneObject).GetMethod(nameof(SceneObject.AddComponent))!.MakeGenericMethod(type)
+                .Invoke(obj, null);
+
+            Assert.True(ReferenceEquals(manager, instance.GetValue(null)), type.Name + " is not its world's instance");
+            SceneObject.Destroy(obj);
+            Assert.True(instance.GetValue(null) is null, type.Name + " is still given out once destroyed");
+        }
+    }
+
+    private static Type? BaseSingleton(Type type)
+    {
+        for (var t = type.BaseType; t != null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Singleton<>)) return t;
+        return null;
     }
 
     [Fact]

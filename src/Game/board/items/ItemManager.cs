@@ -4,9 +4,8 @@ namespace Threematch;
 
 /// <summary>The piece factory of the match scene: makes every piece from its kind's template through the object
 /// pool, decides when the six spawning obstacle kinds appear, and holds the two weight tables.</summary>
-public class ItemManager : Component
+public class ItemManager : Singleton<ItemManager>
 {
-    public static ItemManager? Instance;
 
     public MatchManager? MatchMgr;
     public List<ItemObj> List_Item = [];
@@ -28,14 +27,7 @@ public class ItemManager : Component
     public bool Key_Create;
     public S_TreeData? m_S_TreeData;
 
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnStart() => MatchMgr = MatchManager.Instance;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Stage start: the interval and spawn counters go to 0 (the spawn marks stay), and the weight
     /// tables are read the first time. A missing table weighs nothing, so its draws make plain pieces.</summary>

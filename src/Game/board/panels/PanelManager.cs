@@ -3,18 +3,10 @@ using Engine;
 namespace Threematch;
 
 /// <summary>The panel factory of the match scene: one template per panel kind, copies from the object pool.</summary>
-public class PanelManager : Component
+public class PanelManager : Singleton<PanelManager>
 {
-    public static PanelManager? Instance;
 
     public List<PanelObj> List_Panel = [];
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>A pooled copy of the kind's first template under the parent; nothing when the kind has none.</summary>
     public SceneObject? CreatePanel(PanelType type, Transform? parent) =>

@@ -9,16 +9,10 @@ namespace Threematch;
 /// cells through the cells' own operations; several may run at once. The manager counts the work it still has to
 /// deliver (running routines, bursts it has scheduled, butterflies in flight) so that the turn does not settle
 /// before the last of it has landed.</summary>
-public partial class AbilityManager : Component
+public partial class AbilityManager : Singleton<AbilityManager>
 {
     /// <summary>Seconds between two cells of a shot and between two rings of a bomb.</summary>
     public const float SerialBrustDelay = 0.06f;
-
-    private static AbilityManager? _instance;
-
-    /// <summary>The scene's instance; none when the current world has none, so pieces of a world without abilities
-    /// never reach one left from an earlier world.</summary>
-    public static AbilityManager? Instance => _instance is { IsAlive: true } i && i.Object.World == World.Current ? i : null;
 
     public MatchManager? m_MatchMgr;
     /// <summary>The bonus cross's extra delay per cell.</summary>
@@ -32,15 +26,7 @@ public partial class AbilityManager : Component
     /// <summary>The turn must not settle while this holds: an ability still has bursts to deliver.</summary>
     public bool IsWorking => _workCnt > 0;
 
-    /// <summary>The first manager of a scene stays the instance.</summary>
-    protected override void OnCreate() => _instance = Instance ?? this;
-
     protected override void OnStart() => m_MatchMgr = MatchManager.Instance;
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
 
     /// <summary>Stage start: whatever an ability of the previous attempt still had to do is dropped, so a restart in
     /// the middle of an effect never acts on the new board. Its flights and effects are pooled objects and go back

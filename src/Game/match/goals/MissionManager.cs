@@ -6,12 +6,11 @@ namespace Threematch;
 /// <summary>Keeps the stage's goals and its move limit: works out the counts that depend on the board, takes each
 /// collected piece or broken obstacle off its goal at once while a copy flies to the goal counter, counts the
 /// moves down, decides clear and fail, and paces the food pieces.</summary>
-public partial class MissionManager : Component
+public partial class MissionManager : Singleton<MissionManager>
 {
     /// <summary>The stage display has four goal counters.</summary>
     public const int MaxMission = 4;
 
-    public static MissionManager? Instance;
 
     /// <summary>The stage display; without one, a collected goal lands on its counter at once.</summary>
     public IMissionDisplay? MatchUI;
@@ -27,15 +26,7 @@ public partial class MissionManager : Component
     public Item? TimeBombOver;
     public FailType m_FailType;
 
-    /// <summary>The last one created is the instance.</summary>
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnStart() => MatchUI ??= World.FindObjectOfType<IMissionDisplay>(includeInactive: true);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Stage start: the goals from the stage record, with the counts the board decides.</summary>
     public void MissionSetting(Stage stage)
