@@ -8,7 +8,6 @@ namespace Threematch;
 /// current runs that step's start at once, so steps with nothing to animate pass within one call.</summary>
 public partial class MatchManager : Singleton<MatchManager>
 {
-
     /// <summary>Handlers run once per spent move (time bombs count down here).</summary>
     public static Action? SwitchingApply;
 
@@ -60,22 +59,7 @@ public partial class MatchManager : Singleton<MatchManager>
     /// and the 81 cells, which are copied once and reused by every stage.</summary>
     protected override void OnStart()
     {
-        m_DicStep = new Dictionary<StepType, BaseStep>
-        {
-            [StepType.Wait] = new WaitStep(),
-            [StepType.Shuffling] = new ShufflingStep(),
-            [StepType.Matching] = new MatchingStep(),
-            [StepType.TimeBomb] = new TimeBombStep(),
-            [StepType.IceCream] = new IceCreamStep(),
-            [StepType.ConveyerBelt] = new ConveyerBeltStep(),
-            [StepType.Chameleon] = new ChameleonStep(),
-            [StepType.MagicColor] = new MagicColorStep(),
-            [StepType.BearJump] = new BearJumpStep(),
-            [StepType.BearSpawn] = new BearSpawnStep(),
-            [StepType.Mission] = new MissionStep(),
-            [StepType.Clear] = new ClearStep(),
-            [StepType.Fail] = new FailStep(),
-        };
+        m_DicStep = TurnChain.MakeSteps(this, MissionManager.Instance);
         m_GameMgr = GameManager.Instance;
         m_ItemMgr = ItemManager.Instance;
         if (m_ListBoard.Count > 0) return;

@@ -39,6 +39,21 @@ public class StepMachineTests
     }
 
     [Fact]
+    public void Each_kind_of_step_is_made_once_knowing_its_kind_and_the_stage_managers()
+    {
+        using var f = new GameFixture();
+        var run = Still(f);
+
+        Assert.Equal(Enum.GetValues<StepType>(), run.Match.m_DicStep.Keys.Order());
+        foreach (var (type, step) in run.Match.m_DicStep)
+        {
+            Assert.Equal(type, step.Type);
+            Assert.Same(run.Match, step.MatchMgr);
+            Assert.Same(MissionManager.Instance, step.MissionMgr);
+        }
+    }
+
+    [Fact]
     public void The_mission_step_returns_to_matching_while_a_cell_asks_for_a_check()
     {
         using var f = new GameFixture();

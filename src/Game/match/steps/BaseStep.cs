@@ -8,8 +8,10 @@ public class BaseStep
     /// <summary>A move was spent since the last mission step: the obstacles take their turn once the board settles.</summary>
     public static bool isItemStep;
 
-    public MatchManager MatchMgr = MatchManager.Instance ?? throw new InvalidOperationException("steps need the match manager");
-    public MissionManager? MissionMgr = MissionManager.Instance;
+    /// <summary>Set when the step is made (<see cref="TurnChain.MakeSteps"/>), as are the managers below.</summary>
+    public StepType Type { get; init; }
+    public MatchManager MatchMgr { get; init; } = null!;
+    public MissionManager? MissionMgr { get; init; }
 
     /// <summary>Runs for every step at each stage start.</summary>
     public virtual void Step_Init() { }
@@ -29,4 +31,11 @@ public class BaseStep
     }
 
     public void SpecialItemStep_After() => MatchMgr.SetStep(StepType.Mission);
+
+    /// <summary>Makes the next step of the turn chain current; after the last obstacle step, the mission step.</summary>
+    protected void NextStep()
+    {
+        if (TurnChain.After(Type) is { } next) MatchMgr.SetStep(next);
+        else SpecialItemStep_After();
+    }
 }

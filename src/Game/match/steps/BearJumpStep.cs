@@ -4,5 +4,5 @@ namespace Threematch;
 public class BearJumpStep : BaseStep
 {
     // The bear jumps come with the obstacle steps.
-    public override void Step_Play() => MatchMgr.SetStep(StepType.BearSpawn);
+    public override void Step_Play() => NextStep();
 }

@@ -4,5 +4,5 @@ namespace Threematch;
 public class BearSpawnStep : BaseStep
 {
     // The bear spawns come with the obstacle steps.
-    public override void Step_Play() => SpecialItemStep_After();
+    public override void Step_Play() => NextStep();
 }

@@ -4,5 +4,5 @@ namespace Threematch;
 public class ChameleonStep : BaseStep
 {
     // The chameleon changes come with the obstacle steps.
-    public override void Step_Play() => MatchMgr.SetStep(StepType.MagicColor);
+    public override void Step_Play() => NextStep();
 }

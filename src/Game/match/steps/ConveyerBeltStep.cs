@@ -4,5 +4,5 @@ namespace Threematch;
 public class ConveyerBeltStep : BaseStep
 {
     // The belt moves come with the obstacle steps.
-    public override void Step_Play() => MatchMgr.SetStep(StepType.Chameleon);
+    public override void Step_Play() => NextStep();
 }

@@ -4,5 +4,5 @@ namespace Threematch;
 public class IceCreamStep : BaseStep
 {
     // The growth of the ice cream comes with the obstacle steps.
-    public override void Step_Play() => MatchMgr.SetStep(StepType.ConveyerBelt);
+    public override void Step_Play() => NextStep();
 }

@@ -4,5 +4,5 @@ namespace Threematch;
 public class MagicColorStep : BaseStep
 {
     // The magic-colour changes come with the obstacle steps.
-    public override void Step_Play() => MatchMgr.SetStep(StepType.BearJump);
+    public override void Step_Play() => NextStep();
 }

@@ -43,7 +43,7 @@ public class MatchingStep : BaseStep
         }
         if (!AllEnd) return;
         MatchMgr.ComboText();
-        MatchMgr.SetStep(StepType.TimeBomb);
+        NextStep();
         foreach (var cell in MatchMgr.m_ListBoard)
             if (cell.m_Item != null) cell.m_Item.m_WarpPassCount = 0;
     }

@@ -7,6 +7,6 @@ public class TimeBombStep : BaseStep
     {
         if (SpecialItmeStep_Before()) return;
         // The time-bomb check comes with the obstacle steps.
-        MatchMgr.SetStep(StepType.IceCream);
+        NextStep();
     }
 }
