@@ -126,4 +126,25 @@ public class DelayedCallTests
 
         Assert.Equal(["pong@3"], c.J.Lines);
     }
+
+    [Fact]
+    public void Delayed_calls_made_every_frame_allocate_nothing_once_warm()
+    {
+        using var f = new EngineFixture();
+        var c = new SceneObject("c").AddComponent<Caller>();
+        var calls = 0;
+        Action count = () => calls++;
+        var probe = c.Object.AddComponent<EveryFrame>();
+        probe.Tick = () =>
+        {
+            c.Invoke(count, 0.1f);
+            if (Time.FrameCount % 10 == 0) c.CancelInvoke();
+        };
+        f.Host.RunFrames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(calls, 100, 300);
+    }
 }

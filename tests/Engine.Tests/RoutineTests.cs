@@ -40,6 +40,16 @@ public class RoutineTests
         }
     }
 
+    /// <summary>Waits a number of frames; made once and restarted, so running it again allocates nothing.</summary>
+    private sealed class FrameCountdown(int frames) : IEnumerator
+    {
+        private int _left = -1;
+        public object? Current => null;
+        public FrameCountdown Restart() { _left = frames; return this; }
+        public bool MoveNext() => _left-- > 0;
+        public void Reset() => Restart();
+    }
+
     private static object? MakeWait(string kind, float seconds) => kind switch
     {
         "null" => null,
@@ -299,5 +309,61 @@ public class RoutineTests
         f.Host.RunFrames(2);
         Assert.True(r.IsDone);
         Assert.Empty(h.J.Lines);
+    }
+
+    [Fact]
+    public void A_handle_kept_after_its_routine_ended_never_touches_the_routine_that_reuses_it()
+    {
+        using var f = new EngineFixture();
+        var h = new SceneObject("h").AddComponent<Host>();
+        var countdown = new FrameCountdown(2);
+        var old = h.StartRoutine(countdown.Restart());
+        f.Host.RunUntil(() => old.IsDone, 10);
+        f.Host.RunFrames(1);
+
+        // The first routine's state is back in the pool, and the only one there: starting the next takes it
+        // without allocating.
+        var body = new FrameCountdown(5).Restart();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var reused = h.StartRoutine(body);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var waitingForOld = h.StartRoutine(h.Yielding("after-old", old));
+
+        old.Stop();
+        h.StopRoutine(old);
+        Assert.True(old.IsDone);
+        Assert.Null(old.Owner);
+        Assert.False(reused.IsDone);
+        Assert.Same(h, reused.Owner);
+
+        f.Host.RunFrames(4);
+        Assert.False(reused.IsDone);
+        f.Host.RunFrames(1);
+        Assert.True(reused.IsDone);
+        Assert.Equal(["after-old.begin@3", "after-old.resumed@4"], h.J.Lines);
+        Assert.True(waitingForOld.IsDone);
+    }
+
+    [Fact]
+    public void Routines_started_and_ended_every_frame_allocate_nothing_once_warm()
+    {
+        using var f = new EngineFixture();
+        var h = new SceneObject("h").AddComponent<Host>();
+        var short1 = new FrameCountdown(1);
+        var short2 = new FrameCountdown(3);
+        var stopped = new FrameCountdown(100);
+        h.Update = host =>
+        {
+            if (Time.FrameCount % 4 != 0) return;
+            host.StartRoutine(short1.Restart());
+            host.StartRoutine(short2.Restart());
+            var r = host.StartRoutine(stopped.Restart());
+            host.StopRoutine(r);
+        };
+        f.Host.RunFrames(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

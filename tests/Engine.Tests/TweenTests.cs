@@ -316,4 +316,28 @@ public class TweenTests
         var second = Enumerable.Range(0, 3000).Select(_ => Tweens.Value(0, 1, 0.1f, _ => { }).Live!).ToHashSet();
         Assert.True(first.SetEquals(second));
     }
+
+    [Fact]
+    public void Tweens_and_sequences_made_with_their_settings_every_frame_allocate_nothing_once_warm()
+    {
+        using var f = new EngineFixture();
+        var subject = new Subject();
+        var completed = 0;
+        Action onComplete = () => completed++;
+        var host = subject.Object.AddComponent<EveryFrame>();
+        host.Tick = () =>
+        {
+            Tweens.Move(subject.T, new Vector3(1, 2, 0), 0.2f).SetEase(Ease.OutBack).SetDelay(0.05f).SetLoops(2, LoopType.Yoyo)
+                .SetUpdate(true).SetTarget(subject).OnComplete(onComplete);
+            Tweens.Sequence(subject).Append(Tweens.Scale(subject.T, 1.2f, 0.1f)).Join(Tweens.Alpha(subject.Sprite, 0.5f, 0.1f))
+                .Insert(0.05f, Tweens.RotateZ(subject.T, 90, 0.1f)).AppendInterval(0.1f).PrependInterval(0.02f)
+                .AppendCallback(onComplete).InsertCallback(0.1f, onComplete);
+        };
+        f.Host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(completed > 300);
+    }
 }

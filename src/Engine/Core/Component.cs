@@ -56,7 +56,7 @@ public abstract class Component
     /// <summary>Starts a routine: it runs at once up to its first wait. An inactive owner starts nothing.</summary>
     public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public void StopRoutine(Routine routine) => routine.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

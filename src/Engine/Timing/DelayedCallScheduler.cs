@@ -1,28 +1,33 @@
 namespace Engine.Timing;
 
-/// <summary>Calls operations after a delay in scaled time, known by the operation's name so they can be cancelled.</summary>
+/// <summary>Calls operations after a delay in scaled time, known by the operation's name so they can be cancelled.
+/// Finished calls are kept for reuse, so a delayed call allocates nothing once warm.</summary>
 public sealed class DelayedCallScheduler(Clock clock)
 {
     private sealed class Call
     {
-        public required Component Owner;
-        public required Action Action;
-        public required string Name;
+        public Component Owner = null!;
+        public Action Action = null!;
+        public string Name = "";
         public double Due;
         public double Interval;
         public bool Cancelled;
     }
 
     private readonly List<Call> _calls = [];
+    private readonly Stack<Call> _pool = new();
 
     internal void Add(Component owner, Action action, float delay, float interval)
     {
         if (owner.Destroyed || !owner.Object.ActiveInHierarchy) return;
-        _calls.Add(new Call
-        {
-            Owner = owner, Action = action, Name = action.Method.Name,
-            Due = clock.ScaledTime + Math.Max(0, Clock.Exact(delay)), Interval = Clock.Exact(interval),
-        });
+        var c = _pool.Count > 0 ? _pool.Pop() : new Call();
+        c.Owner = owner;
+        c.Action = action;
+        c.Name = action.Method.Name;
+        c.Due = clock.ScaledTime + Math.Max(0, Clock.Exact(delay));
+        c.Interval = Clock.Exact(interval);
+        c.Cancelled = false;
+        _calls.Add(c);
     }
 
     internal void Cancel(Component owner, string? name)
@@ -50,6 +55,19 @@ public sealed class DelayedCallScheduler(Clock clock)
             try { c.Action(); }
             catch (Exception e) { Log.Error($"Delayed call {c.Name} of '{c.Owner.Object.Name}' failed: {e}"); }
         }
-        _calls.RemoveAll(c => c.Cancelled);
+        // Cancelled calls leave the list only here, after the pass, so none is reused while the pass still lists it.
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (!c.Cancelled) _calls[kept++] = c;
+            else
+            {
+                c.Owner = null!;
+                c.Action = null!;
+                _pool.Push(c);
+            }
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

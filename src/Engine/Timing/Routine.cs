@@ -1,48 +1,25 @@
-using System.Collections;
-
 namespace Engine;
 
-/// <summary>A running routine: an enumerator resumed across frames, owned by a component.</summary>
-public sealed class Routine
+/// <summary>A handle to a started routine. Routines are pooled: once a routine has ended, its handles report it
+/// done and do nothing, even after the scheduler has reused it for another routine. The default handle is a
+/// routine that has already ended.</summary>
+public readonly struct Routine
 {
-    internal enum WaitKind { Frame, Scaled, Real, EndOfFrame, Fixed, Until, While, Other }
+    private readonly RoutineRun? _run;
+    private readonly int _generation;
 
-    /// <summary>The enumerator resumed next: the innermost nested one, none once the routine has ended.</summary>
-    internal IEnumerator? Body;
-    // The enumerators waiting for nested ones to end; made only when a routine nests, as most never do.
-    private Stack<IEnumerator>? _outer;
-    internal WaitKind Kind;
-    internal long ReadyFrame;
-    /// <summary>The fixed step a routine waiting for the fixed step resumes at.</summary>
-    internal long ReadyFixedStep;
-    internal double Until;
-    internal Func<bool>? Condition;
-    internal Routine? Other;
-
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(RoutineRun run)
     {
-        Owner = owner;
-        Body = body;
+        _run = run;
+        _generation = run.Generation;
     }
 
-    internal void PushNested(IEnumerator nested)
-    {
-        (_outer ??= new()).Push(Body!);
-        Body = nested;
-    }
+    private RoutineRun? Live => _run is { IsDone: false } r && r.Generation == _generation ? r : null;
 
-    /// <summary>The current enumerator has ended: the one that waited for it carries on.</summary>
-    internal void PopEnded() => Body = _outer is { Count: > 0 } ? _outer.Pop() : null;
+    public bool IsDone => Live == null;
 
-    public Component Owner { get; }
-    public bool IsDone { get; private set; }
+    /// <summary>The component running the routine; none once it has ended.</summary>
+    public Component? Owner => Live?.Owner;
 
-    public void Stop()
-    {
-        IsDone = true;
-        Body = null;
-        _outer?.Clear();
-        Condition = null;
-        Other = null;
-    }
+    public void Stop() => Live?.Stop();
 }

@@ -16,7 +16,7 @@ public partial class MatchManager
     public const float CombineOffset = 0.1f;
 
     /// <summary>The swap in progress; a drag is not taken while it runs.</summary>
-    private Routine? _swap;
+    private Routine _swap;
 
     /// <summary>A move was spent in this attempt at the stage.</summary>
     private bool _moveSpent;

@@ -169,7 +169,9 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
             Log.Info($"DropAnim of an inactive piece at {Transform.Position}");
             yield break;
         }
-        yield return StartRoutine(m_ItemDrop.Co_ItemDrop(this, des, Create, side, bd, onComplete, drop_Dir));
+        // Waits frame by frame rather than yielding the handle, which would box it.
+        var fall = StartRoutine(m_ItemDrop.Co_ItemDrop(this, des, Create, side, bd, onComplete, drop_Dir));
+        while (!fall.IsDone) yield return null;
     }
 
     /// <summary>Ends the side-slide watch: the run of side slides starts again from 0.</summary>

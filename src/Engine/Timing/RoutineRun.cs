@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>The state of one running routine: an enumerator resumed across frames, owned by a component. Kept
+/// in a pool and reused; <see cref="Generation"/> tells the routines it served apart.</summary>
+internal sealed class RoutineRun
+{
+    internal enum WaitKind { Frame, Scaled, Real, EndOfFrame, Fixed, Until, While, Other }
+
+    public int Generation;
+    public Component Owner = null!;
+    /// <summary>The enumerator resumed next: the innermost nested one, none once the routine has ended.</summary>
+    public IEnumerator? Body;
+    // The enumerators waiting for nested ones to end; made only when a routine nests, as most never do.
+    private Stack<IEnumerator>? _outer;
+    public WaitKind Kind;
+    public long ReadyFrame;
+    /// <summary>The fixed step a routine waiting for the fixed step resumes at.</summary>
+    public long ReadyFixedStep;
+    public double Until;
+    public Func<bool>? Condition;
+    public Routine Other;
+    public bool IsDone;
+
+    public void Begin(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+        IsDone = false;
+        Kind = WaitKind.Frame;
+    }
+
+    public void PushNested(IEnumerator nested)
+    {
+        (_outer ??= new()).Push(Body!);
+        Body = nested;
+    }
+
+    /// <summary>The current enumerator has ended: the one that waited for it carries on.</summary>
+    public void PopEnded() => Body = _outer is { Count: > 0 } ? _outer.Pop() : null;
+
+    public void Stop()
+    {
+        IsDone = true;
+        Body = null;
+        _outer?.Clear();
+        Condition = null;
+        Other = default;
+    }
+
+    /// <summary>Back to the pool: handles to the routine it ran no longer reach it.</summary>
+    public void Recycle()
+    {
+        Stop();
+        Owner = null!;
+        Generation++;
+    }
+}
