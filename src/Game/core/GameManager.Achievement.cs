@@ -41,7 +41,7 @@ public partial class GameManager
         }
         var id = ids[position];
         position++;
-        SecurePrefs.SetInt("Acv" + type + "Index", position);
+        SecurePrefs.SetInt(PreferenceKeys.AchievementStep(type), position);
         NextThreshold(type) = GPGS_AchievemenetNextValue(type, position);
         GPGS_Manager.Instance?.ReportProgress(id, 100f);
     }
@@ -53,7 +53,7 @@ public partial class GameManager
         {
             case BoardBestScore:
                 m_GameData.MyBestScore = value;
-                SecurePrefs.SetInt("GPGSmybestscore", value);
+                SecurePrefs.SetInt(PreferenceKeys.BestScore, value);
                 PostScore("gpgs_leaderboard_score", value);
                 break;
             case BoardProgress:

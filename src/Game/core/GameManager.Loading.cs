@@ -45,7 +45,7 @@ public partial class GameManager
         yield return null;
 
         if (m_GameData.GamePlayFirst) tables.LocalTextSetting(Native_Brige.GetLanguage());
-        else tables.currentLanguage = (TableDataManager.Language)SecurePrefs.GetInt("CurrenLanguage", 0);
+        else tables.currentLanguage = (TableDataManager.Language)SecurePrefs.GetInt(PreferenceKeys.Language, 0);
         tables.Load_LocalizingTable();
         TableLoadPlus();
         yield return null;

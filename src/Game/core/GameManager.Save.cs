@@ -26,15 +26,15 @@ public partial class GameManager
         if (data.GamePlayFirst)
         {
             data.MyItemCnt = [2, 2, 2];
-            for (var i = 0; i < data.MyItemCnt.Count; i++) SecurePrefs.SetInt("MyItem" + i, data.MyItemCnt[i]);
+            for (var i = 0; i < data.MyItemCnt.Count; i++) SecurePrefs.SetInt(PreferenceKeys.Boosters(i), data.MyItemCnt[i]);
         }
-        m_specialPopchk = SecurePrefs.GetBool("SpecialPopchk", false);
+        m_specialPopchk = SecurePrefs.GetBool(PreferenceKeys.SpecialPopupSeen, false);
 
         var timers = TimeManager.Instance;
         if (data.GamePlayFirst)
         {
             // The flag stays set in memory for the whole first run; only the store forgets it.
-            SecurePrefs.SetBool("GamePalyFirst", false);
+            SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
             timers.AddFreeSetting();
             timers.MissionDaySetting();
             timers.SuperSaleDaySetting();
@@ -45,7 +45,7 @@ public partial class GameManager
             timers.SetSaleTimer(TimeManager.TypeMission);
             timers.MissionDaySetting();
             data.NowMissionLevel = 0;
-            SecurePrefs.SetInt("nowmissionlevel", 0);
+            SecurePrefs.SetInt(PreferenceKeys.SpecialMissionLevel, 0);
         }
         if (timers.SuperSaleDayChk())
         {
@@ -53,7 +53,7 @@ public partial class GameManager
             var sale = !(data.BeforeSuperSale && Randoms.Logic.Range(0, 100) > 49);
             if (sale) timers.SetSaleTimer(TimeManager.TypeSuperSale);
             data.BeforeSuperSale = sale;
-            SecurePrefs.SetBool("beforesupersale", sale);
+            SecurePrefs.SetBool(PreferenceKeys.SaleBefore, sale);
             timers.SuperSaleDaySetting();
         }
     }

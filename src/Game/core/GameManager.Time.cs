@@ -32,7 +32,7 @@ public partial class GameManager
         if (now.Day != data.HotTimeDay)
         {
             data.HotTimeDay = now.Day;
-            SecurePrefs.SetInt("HotTimeDay", data.HotTimeDay);
+            SecurePrefs.SetInt(PreferenceKeys.HotTimeDay, data.HotTimeDay);
             for (var w = 1; w <= 3; w++) SetHotTimeTaken(data, w, false);
         }
         var window = now.Hour switch
@@ -66,7 +66,7 @@ public partial class GameManager
             case 2: data.HotTimeHour2 = taken; break;
             default: data.HotTimeHour3 = taken; break;
         }
-        SecurePrefs.SetBool("HotTimeHour" + window, taken);
+        SecurePrefs.SetBool(PreferenceKeys.HotTimeTaken(window), taken);
     }
 
     /// <summary>The current UTC time from the time server of the build settings, asked over SNTP on this thread

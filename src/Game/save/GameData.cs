@@ -57,7 +57,7 @@ public sealed class GameData
     public bool HotTimeHour3;
     /// <summary>Whether the cover over each booster button of the stage display shows.</summary>
     public bool[] CashItemCover = [true, true, true];
-    public string sd_key = "SSD_";
+    public string sd_key = PreferenceKeys.StageRecordPrefix;
 
     /// <summary>Loads every field from the store; with <paramref name="makeBestStar"/> also builds
     /// <see cref="BestStartData"/>.</summary>
@@ -67,8 +67,8 @@ public sealed class GameData
         var pathStages = LoadStageRecords(GameManager.Instance?.m_WorldData);
         if (makeBestStar) BestStartData = BuildBestStars(pathStages);
         foreach (var entry in GameDataKeys.Scalars) entry.Load(this);
-        MyItemCnt = [.. Enumerable.Range(0, 3).Select(i => SecurePrefs.GetInt("MyItem" + i, 0))];
-        CashItemCover = [.. Enumerable.Range(0, 3).Select(i => SecurePrefs.GetBool("ItemCovers" + i, true))];
+        MyItemCnt = [.. Enumerable.Range(0, 3).Select(i => SecurePrefs.GetInt(PreferenceKeys.Boosters(i), 0))];
+        CashItemCover = [.. Enumerable.Range(0, 3).Select(i => SecurePrefs.GetBool(PreferenceKeys.BoosterCover(i), true))];
         NormalisePosition();
     }
 
@@ -87,8 +87,8 @@ public sealed class GameData
             SSD_Save(p, record);
         }
         foreach (var entry in GameDataKeys.Scalars) entry.Save(this);
-        for (var i = 0; i < 3; i++) SecurePrefs.SetInt("MyItem" + i, MyItemCnt.ElementAtOrDefault(i));
-        for (var i = 0; i < 3; i++) SecurePrefs.SetBool("ItemCovers" + i, i >= CashItemCover.Length || CashItemCover[i]);
+        for (var i = 0; i < 3; i++) SecurePrefs.SetInt(PreferenceKeys.Boosters(i), MyItemCnt.ElementAtOrDefault(i));
+        for (var i = 0; i < 3; i++) SecurePrefs.SetBool(PreferenceKeys.BoosterCover(i), i >= CashItemCover.Length || CashItemCover[i]);
         SecurePrefs.Save();
     }
 

@@ -32,8 +32,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         base.OnCreate();
         var watch = Stopwatch.StartNew();
-        isBGM = SecurePrefs.GetBool("isBGM", true);
-        isEffect = SecurePrefs.GetBool("isEffect", true);
+        isBGM = SecurePrefs.GetBool(PreferenceKeys.Music, true);
+        isEffect = SecurePrefs.GetBool(PreferenceKeys.Effects, true);
         curBGM = null;
         for (var i = 0; i < MaxSound; i++)
         {

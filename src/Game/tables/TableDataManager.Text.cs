@@ -57,6 +57,6 @@ public partial class TableDataManager
     {
         var i = Array.IndexOf(LanguageCodes, code);
         if (i >= 0) currentLanguage = (Language)i;
-        SecurePrefs.SetInt("CurrenLanguage", (int)currentLanguage);
+        SecurePrefs.SetInt(PreferenceKeys.Language, (int)currentLanguage);
     }
 }

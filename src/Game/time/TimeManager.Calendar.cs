@@ -8,17 +8,17 @@ public sealed partial class TimeManager
     /// <summary>How the calendar dates are written in the plain store.</summary>
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
 
-    public bool AddFreeCheck() => DayPassed("AddFreeDate");
-    public void AddFreeSetting() => SetDay("AddFreeDate", 1);
+    public bool AddFreeCheck() => DayPassed(PreferenceKeys.AdsFreeOfferDate);
+    public void AddFreeSetting() => SetDay(PreferenceKeys.AdsFreeOfferDate, 1);
 
-    public bool SuperSaleDayChk() => DayPassed("SuperSaleDay");
-    public void SuperSaleDaySetting() => SetDay("SuperSaleDay", 5);
+    public bool SuperSaleDayChk() => DayPassed(PreferenceKeys.SuperSaleDate);
+    public void SuperSaleDaySetting() => SetDay(PreferenceKeys.SuperSaleDate, 5);
 
-    public bool MissionDayChk() => DayPassed("MissionDay");
-    public void MissionDaySetting() => SetDay("MissionDay", 3);
+    public bool MissionDayChk() => DayPassed(PreferenceKeys.SpecialMissionDate);
+    public void MissionDaySetting() => SetDay(PreferenceKeys.SpecialMissionDate, 3);
 
-    public bool DailyCheck() => DayPassed("dailyRewardDate");
-    public void DailySetting() => SetDay("dailyRewardDate", 1);
+    public bool DailyCheck() => DayPassed(PreferenceKeys.DailyRewardDate);
+    public void DailySetting() => SetDay(PreferenceKeys.DailyRewardDate, 1);
 
     /// <summary>True when the stored date is missing, unreadable or already past, so a new install starts every
     /// cycle as due.</summary>

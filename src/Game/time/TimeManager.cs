@@ -57,9 +57,9 @@ public sealed partial class TimeManager : Singleton<TimeManager>
     public void Init()
     {
         timemanagerInitchk = true;
-        m_missionremaintime = SecurePrefs.GetLong("MissionTime", 0);
-        m_freecointime = SecurePrefs.GetLong("FreeCoinTime", 0);
-        m_packageremainTime = SecurePrefs.GetLong("PackageTime", 0);
+        m_missionremaintime = SecurePrefs.GetLong(PreferenceKeys.SpecialMissionEnd, 0);
+        m_freecointime = SecurePrefs.GetLong(PreferenceKeys.FreeCoinEnd, 0);
+        m_packageremainTime = SecurePrefs.GetLong(PreferenceKeys.PackageEnd, 0);
         missiontimechk = !CheckCoolTime(m_missionremaintime);
         // A cool-down that ran out while the app was closed is simply over: no end action, no ladder step.
         freecoinchk = !CheckCoolTime(m_freecointime) && IsAdReady();
@@ -100,13 +100,13 @@ public sealed partial class TimeManager : Singleton<TimeManager>
                 break;
             case TypePackage:
                 packagetimechk = true;
-                SecurePrefs.SetLong("PackageTime", 0);
+                SecurePrefs.SetLong(PreferenceKeys.PackageEnd, 0);
                 break;
             case TypeMission:
                 missiontimechk = false;
                 foreach (var icon in MissionIcons()) icon.MissionIconHide();
-                SecurePrefs.SetLong("MissionTime", 0);
-                SecurePrefs.SetInt("nowmissionlevel", 0);
+                SecurePrefs.SetLong(PreferenceKeys.SpecialMissionEnd, 0);
+                SecurePrefs.SetInt(PreferenceKeys.SpecialMissionLevel, 0);
                 break;
         }
         return null;
@@ -124,7 +124,7 @@ public sealed partial class TimeManager : Singleton<TimeManager>
         }
         freecoinchk = false;
         m_freecointime = 0;
-        SecurePrefs.SetLong("FreeCoinTime", 0);
+        SecurePrefs.SetLong(PreferenceKeys.FreeCoinEnd, 0);
         if (GameManager.Instance is not { } manager)
         {
             Log.Warning("Free-coin cool-down ended without a save record: the ladder stays where it is");
@@ -133,7 +133,7 @@ public sealed partial class TimeManager : Singleton<TimeManager>
         var data = manager.m_GameData;
         data.FreeRewardnowindex++;
         if (data.FreeRewardnowindex >= TableDataManager.Instance.m_FreeRewardlist.Count) data.FreeRewardnowindex = 0;
-        SecurePrefs.SetInt("FreeRewardnowindex", data.FreeRewardnowindex);
+        SecurePrefs.SetInt(PreferenceKeys.FreeRewardIndex, data.FreeRewardnowindex);
     }
 
     /// <summary>"mm:ss" below an hour, else "hh:mm:ss" with as many hour digits as needed.</summary>
@@ -153,14 +153,14 @@ public sealed partial class TimeManager : Singleton<TimeManager>
         switch (type)
         {
             case TypeSuperSale:
-                SecurePrefs.SetLong("SuperSaleTime", end);
+                SecurePrefs.SetLong(PreferenceKeys.SuperSaleEnd, end);
                 break;
             case TypeMission:
-                SecurePrefs.SetLong("MissionTime", end);
+                SecurePrefs.SetLong(PreferenceKeys.SpecialMissionEnd, end);
                 break;
             case TypePackage:
                 m_packageremainTime = now + PackageHoldSeconds * TimeSpan.TicksPerSecond;
-                SecurePrefs.SetLong("PackageTime", m_packageremainTime);
+                SecurePrefs.SetLong(PreferenceKeys.PackageEnd, m_packageremainTime);
                 packagetimechk = false;
                 break;
             default:
