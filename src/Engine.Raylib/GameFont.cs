@@ -13,8 +13,12 @@ internal sealed class GameFont : IDisposable
     private const string FontFile = "wqy-microhei.ttf";
     private const string TextTable = "Table/Text.txt";
 
+    // Texts known to be complete, by reference: a label keeps its string until its text changes. Bounded,
+    // as texts that change every frame (counters) would otherwise pile up.
+    private const int MaxCompleteTexts = 1024;
+
     private readonly SortedSet<int> _codepoints = [];
-    private readonly HashSet<int> _wanted = [];
+    private readonly HashSet<string> _complete = new(ReferenceEqualityComparer.Instance);
     private string? _path;
     private Font _font;
     private bool _ownsFont;
@@ -41,18 +45,30 @@ internal sealed class GameFont : IDisposable
     /// <summary>Marks the start of a drawn frame; the font may be loaded again once per frame.</summary>
     public void BeginFrame() => _frame++;
 
-    /// <summary>Makes sure the characters of a text are in the font, loading it again if this frame allows.</summary>
+    /// <summary>Makes sure the characters of a text are in the font, loading it again if this frame allows.
+    /// Only a text not seen before is looked at, character by character: a label drawn again with the same
+    /// text costs one look-up.</summary>
     public void Require(string text)
     {
-        if (_path == null) return;
-        _wanted.Clear();
-        AddCodepoints(text, _wanted);
-        _wanted.ExceptWith(_codepoints);
-        if (_wanted.Count == 0 || _loadedFrame == _frame) return;
-        _codepoints.UnionWith(_wanted);
-        // Sprites and texts already batched with the old atlas must reach the screen before it is freed.
-        Rlgl.DrawRenderBatchActive();
-        Load();
+        if (_path == null || _complete.Contains(text)) return;
+        if (!HasAll(text))
+        {
+            if (_loadedFrame == _frame) return;
+            AddCodepoints(text, _codepoints);
+            // Sprites and texts already batched with the old atlas must reach the screen before it is freed.
+            Rlgl.DrawRenderBatchActive();
+            Load();
+        }
+        // The font only ever gains characters, so a text once complete stays so.
+        if (_complete.Count >= MaxCompleteTexts) _complete.Clear();
+        _complete.Add(text);
+    }
+
+    private bool HasAll(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!Rune.IsControl(rune) && !_codepoints.Contains(rune.Value)) return false;
+        return true;
     }
 
     private static void AddCodepoints(string text, ISet<int> into)

@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly TextureCache _textures = new();
     private readonly GameFont _font = new();
+    private readonly TextLines _lines = new();
 
     /// <summary>Called by the host before each frame is drawn.</summary>
     public void BeginFrame() => _font.BeginFrame();
@@ -79,42 +80,46 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawCircle(Vector2 center, float radius, Color color) =>
         Raylib.DrawCircleV(center, radius, color.ToRaylib());
 
-    public void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align, float outline, Color outlineColor)
+    public unsafe void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align, float outline, Color outlineColor)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
         _font.Require(text);
         var font = _font.Font;
         var spacing = Spacing(size);
-        var lines = text.Split('\n');
+        var lines = _lines.Set(text);
         var lineHeight = size * LineSpacing;
-        var top = anchor.Y - lines.Length * lineHeight / 2f + (lineHeight - size) / 2f;
+        var top = anchor.Y - lines * lineHeight / 2f + (lineHeight - size) / 2f;
         var main = color.ToRaylib();
         var edge = outlineColor.ToRaylib();
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var width = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
-            var x = align switch
+        fixed (byte* bytes = _lines.Bytes)
+            for (int i = 0, start = 0; i < lines; i++, start = _lines.Next(start))
             {
-                TextAlign.Left => anchor.X,
-                TextAlign.Right => anchor.X - width,
-                _ => anchor.X - width / 2f,
-            };
-            var at = new Vector2(x, top + i * lineHeight);
-            if (outline > 0f)
-                foreach (var d in OutlineDirections)
-                    Raylib.DrawTextEx(font, lines[i], at + d * outline, size, spacing, edge);
-            Raylib.DrawTextEx(font, lines[i], at, size, spacing, main);
-        }
+                var line = (sbyte*)bytes + start;
+                var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+                var x = align switch
+                {
+                    TextAlign.Left => anchor.X,
+                    TextAlign.Right => anchor.X - width,
+                    _ => anchor.X - width / 2f,
+                };
+                var at = new Vector2(x, top + i * lineHeight);
+                if (outline > 0f)
+                    foreach (var d in OutlineDirections)
+                        Raylib.DrawTextEx(font, line, at + d * outline, size, spacing, edge);
+                Raylib.DrawTextEx(font, line, at, size, spacing, main);
+            }
     }
 
-    public Vector2 MeasureText(string text, float size)
+    public unsafe Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return Vector2.Zero;
         _font.Require(text);
-        var lines = text.Split('\n');
+        var lines = _lines.Set(text);
         var width = 0f;
-        foreach (var line in lines) width = MathF.Max(width, Raylib.MeasureTextEx(_font.Font, line, size, Spacing(size)).X);
-        return new Vector2(width, lines.Length * size * LineSpacing);
+        fixed (byte* bytes = _lines.Bytes)
+            for (int i = 0, start = 0; i < lines; i++, start = _lines.Next(start))
+                width = MathF.Max(width, Raylib.MeasureTextEx(_font.Font, (sbyte*)bytes + start, size, Spacing(size)).X);
+        return new Vector2(width, lines * size * LineSpacing);
     }
 
     /// <summary>raylib's built-in font needs letter spacing; the game's font has its own.</summary>
