@@ -13,7 +13,7 @@ public sealed class FontLoadingTests(VirtualScreen screen)
 
     private List<Rgb> LabelPixels(IReadOnlyDictionary<string, string>? environment)
     {
-        using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "5"], environment);
+        using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "5"], environment);
         var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("shot.png")));
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());

@@ -16,7 +16,7 @@ public sealed class MissingResourcesTests(VirtualScreen screen)
         var empty = Directory.CreateTempSubdirectory("tm-noresources-").FullName;
         try
         {
-            using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "20"],
+            using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "20"],
                 new Dictionary<string, string> { ["THREEMATCH_RESOURCES"] = empty });
             var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("shot.png")));
 

@@ -29,7 +29,7 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
     [Fact]
     public void A_mouse_drag_on_stage_1_makes_a_line_that_bursts_and_spends_a_move()
     {
-        using var game = new GameProcess(screen.Display, ["--scene", GameScenes.Main, "--seed", "1"]);
+        using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"]);
         var (before, board) = StillBoard(game);
         var (from, to, line) = FirstMove(board);
 

@@ -30,7 +30,7 @@ public sealed class TestSceneWindowTests(VirtualScreen screen)
     [Fact]
     public void Window_shows_the_six_pieces_where_their_sprites_stand()
     {
-        using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "30"]);
+        using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "30"]);
         var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("shot.png")));
 
         var expected = Enumerable.Range(1, Pieces).Select(i => Core($"item_0{i}")).ToArray();
@@ -49,7 +49,7 @@ public sealed class TestSceneWindowTests(VirtualScreen screen)
     [Fact]
     public void Window_shows_the_checkerboard_centred_on_the_background()
     {
-        using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "10"]);
+        using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "10"]);
         var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("shot.png")));
 
         Rgb[] cells = [Core("panel_bg_0"), Core("panel_bg_1")];
@@ -75,7 +75,7 @@ public sealed class TestSceneWindowTests(VirtualScreen screen)
     [Fact]
     public void Label_is_bright_text_across_its_dark_band()
     {
-        using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "10"]);
+        using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "10"]);
         var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("shot.png")));
 
         // The band is 64 px high; the text runs across the middle of the line.
@@ -101,7 +101,7 @@ public sealed class TestSceneWindowTests(VirtualScreen screen)
     [Fact]
     public void Screenshots_on_command_show_the_star_moving()
     {
-        using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1"]);
+        using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1"]);
         var starY = ScreenPicture.FromWorld(0, TestScene.StarY).Y;
         var positions = new List<float>();
         for (var i = 0; i < 3; i++)
@@ -132,7 +132,7 @@ public sealed class TestSceneWindowTests(VirtualScreen screen)
     [Fact]
     public void Escape_is_the_back_key_and_does_not_close_the_window()
     {
-        using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1"]);
+        using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1"]);
         game.Screenshot("up.png");
 
         var window = XTool.Run(screen.Display, "search", "--sync", "--name", "^Threematch$").Split('\n')[0];
@@ -150,7 +150,7 @@ public sealed class TestSceneWindowTests(VirtualScreen screen)
     [Fact]
     public void Quit_after_ends_the_game_by_itself()
     {
-        using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--quit-after", "20"]);
+        using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--quit-after", "20"]);
         Assert.Equal(0, game.WaitForExit());
     }
 }

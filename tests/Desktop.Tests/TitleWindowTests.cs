@@ -14,7 +14,7 @@ public sealed class TitleWindowTests(VirtualScreen screen)
 
     private static ScreenPicture TitleAtFrame(VirtualScreen screen, int frame, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var game = new GameProcess(screen.Display,
+        using var game = new GameProcess(screen,
             ["--scene", GameScenes.Main, "--seed", "1", "--screenshot", "title.png", "--screenshot-frame", frame.ToString()], environment);
         var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("title.png")));
         game.Send("quit");

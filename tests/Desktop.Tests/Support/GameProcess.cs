@@ -17,6 +17,15 @@ public sealed class GameProcess : IDisposable
     private readonly StringBuilder _stderr = new();
     private readonly Lock _gate = new();
 
+    private readonly VirtualScreen? _screen;
+
+    /// <summary>The game in a window on the test's virtual screen; a failure report tells how the screen fares.</summary>
+    public GameProcess(VirtualScreen screen, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+        : this(screen.Display, args, environment)
+    {
+        _screen = screen;
+    }
+
     public GameProcess(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         WorkDirectory = Directory.CreateTempSubdirectory("tm-desktop-").FullName;
@@ -109,7 +118,7 @@ public sealed class GameProcess : IDisposable
 
     public string Report()
     {
-        lock (_gate) return $"--- stdout\n{_stdout}--- stderr\n{_stderr}";
+        lock (_gate) return $"--- stdout\n{_stdout}--- stderr\n{_stderr}{_screen?.State}";
     }
 
     public void Dispose()
