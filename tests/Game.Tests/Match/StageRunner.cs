@@ -33,8 +33,13 @@ public sealed class StageRunner
     public Board this[int x, int y] => Match.m_ListBoard[x + MatchDefine.MaxX * y];
 
     /// <summary>The turn chain waits for the player's move and nothing on the board is still at work.</summary>
-    public bool Waiting => Match is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait } &&
-        !Match.m_ListBoard.Exists(b => b.m_ItemBrusting || b.m_PanelBrusting_Ctn != 0 || b.m_DropAnim || b.ScoreShowing);
+    public bool Waiting => Match is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait } && !Busy;
+
+    /// <summary>The turn has come to rest: the chain waits for a move, or the stage has ended and nothing is at work.
+    /// A board cleared bare by an ability ends in a failed reshuffle.</summary>
+    public bool AtRest => Waiting || (Match.m_MatchState is MatchState.BonusTime or MatchState.GameClear or MatchState.GameFail && !Busy);
+
+    private bool Busy => Match.m_ListBoard.Exists(b => b.m_ItemBrusting || b.m_PanelBrusting_Ctn != 0 || b.m_DropAnim || b.ScoreShowing);
 
     public void Start(Stage stage) => Match.StartGame(stage);
 
@@ -47,6 +52,11 @@ public sealed class StageRunner
 
     /// <summary>Runs frames until the chain waits; fails the test when it still does not after the limit.</summary>
     public int RunUntilWait(int maxFrames = 1200) => Fixture.Host.RunUntil(() => Waiting, maxFrames);
+
+    /// <summary>Presses the piece at (x, y), drags onto (toX, toY) and lets go, one frame each, as the mouse does.</summary>
+    public void Drag(int x, int y, int toX, int toY) => new PlayerTouch(Fixture.Host, Camera).Drag(this[x, y], this[toX, toY]);
+
+    public int RunUntilRest(int maxFrames = 1200) => Fixture.Host.RunUntil(() => AtRest, maxFrames);
 
     public void RunFrames(int count) => Fixture.Host.RunFrames(count);
 

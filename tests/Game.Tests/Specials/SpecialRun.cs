@@ -10,6 +10,7 @@ namespace Game.Tests.Specials;
 public sealed class SpecialRun
 {
     private readonly Dictionary<(int X, int Y), Item> _pieces = [];
+    private readonly HashSet<Item> _onBoard = [];
     private float _start;
 
     public SpecialRun(GameFixture fixture) => Run = new StageRunner(fixture);
@@ -20,6 +21,9 @@ public sealed class SpecialRun
 
     /// <summary>Seconds, from the start of the measurement, at which each piece was hidden or put away.</summary>
     public Dictionary<(int X, int Y), float> Cleared { get; } = [];
+
+    /// <summary>The kinds of the pieces that appeared on a cell during the measurement without coming from another cell.</summary>
+    public List<ItemType> Made { get; } = [];
 
     public Board this[int x, int y] => Run[x, y];
 
@@ -44,13 +48,31 @@ public sealed class SpecialRun
         return this;
     }
 
+    /// <summary>Drags the piece at A onto its neighbour B as the player does and measures from the frame the swap
+    /// ends in a burst of either cell; the pieces watched are those on the board before the drag.</summary>
+    public SpecialRun Swap(int ax, int ay, int bx, int by)
+    {
+        Measure();
+        Run.Drag(ax, ay, bx, by);
+        Run.Fixture.Host.RunUntil(() => this[ax, ay].m_ItemBrusting || this[bx, by].m_ItemBrusting, 120);
+        _start = Time.TimeSinceStart;
+        Sample();
+        return this;
+    }
+
     /// <summary>Begins a measurement: the pieces on the board now are the ones watched.</summary>
     public void Measure()
     {
         _pieces.Clear();
         Cleared.Clear();
+        Made.Clear();
+        _onBoard.Clear();
         foreach (var cell in Match.m_ListBoard)
-            if (cell.m_Item != null) _pieces[(cell.X, cell.Y)] = cell.m_Item;
+            if (cell.m_Item != null)
+            {
+                _pieces[(cell.X, cell.Y)] = cell.m_Item;
+                _onBoard.Add(cell.m_Item);
+            }
         _start = Time.TimeSinceStart;
     }
 
@@ -78,5 +100,9 @@ public sealed class SpecialRun
         foreach (var (at, piece) in _pieces)
             if (!Cleared.ContainsKey(at) && (!piece.Object.ActiveSelf || piece.m_SpriteRender is { Object.ActiveSelf: false }))
                 Cleared[at] = Elapsed;
+        var now = Match.m_ListBoard.Where(c => c.m_Item is { Object.ActiveSelf: true }).Select(c => c.m_Item!).ToHashSet();
+        Made.AddRange(now.Where(p => !_onBoard.Contains(p)).Select(p => p.m_ItemType));
+        _onBoard.Clear();
+        _onBoard.UnionWith(now);
     }
 }

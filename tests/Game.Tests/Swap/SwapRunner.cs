@@ -52,16 +52,7 @@ public sealed class SwapRunner : IDisposable
     public void Play(Stage stage) => Run.Play(stage);
 
     /// <summary>Presses the piece at (x, y), drags onto (toX, toY) and lets go, one frame each, as the mouse does.</summary>
-    public void Drag(int x, int y, int toX, int toY)
-    {
-        var input = Run.World.Input;
-        input.PointerDown(ScreenOf(this[x, y]));
-        Run.RunFrames(1);
-        input.PointerMove(ScreenOf(this[toX, toY]));
-        Run.RunFrames(1);
-        input.PointerUp(ScreenOf(this[toX, toY]));
-        Run.RunFrames(1);
-    }
+    public void Drag(int x, int y, int toX, int toY) => Run.Drag(x, y, toX, toY);
 
     /// <summary>After a swap that stands: runs until its flight has ended and the chain has come back to the wait
     /// step: waiting for the player, or, on a board left without a move, just turned to the reshuffle, whose
@@ -80,8 +71,6 @@ public sealed class SwapRunner : IDisposable
     /// <summary>Every cell with its piece's kind and colour, for comparing whole boards.</summary>
     public (ItemType Kind, ColorType Color)[] Pieces() =>
         [.. Match.m_ListBoard.Select(b => b.m_Item is { } i ? (i.m_ItemType, i.m_Color) : (ItemType.None, ColorType.None))];
-
-    public Vector2 ScreenOf(Board cell) => Run.Camera.WorldToScreen(cell.GetBoardPos());
 
     /// <summary>x Line_X, y Line_Y, c Line_C (cross), b bomb, w rainbow, f butterfly.</summary>
     public static char Letter(ItemType kind) => kind switch

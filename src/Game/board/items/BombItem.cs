@@ -19,6 +19,22 @@ public class BombItem : SpecialItem
         _ => MissionKind.None,
     };
 
+    /// <summary>With a butterfly the cell goes on at once; the band and square pairs call back when they go off.</summary>
+    public override void CombineBrust(ItemType combinetype, Action Complete)
+    {
+        m_Conbinetype = combinetype;
+        if (m_AbilityMgr is not { } abilities) Complete();
+        else if (combinetype == ItemType.Butterfly)
+        {
+            abilities.Ability_BombButterfly(m_Board!);
+            Complete();
+        }
+        else if (IsLine(combinetype)) abilities.Ability_BombLine(m_Color, Complete);
+        else if (combinetype == ItemType.Line_C) abilities.Ability_BombCross(m_Color, Complete);
+        else if (combinetype == ItemType.Bomb) abilities.Ability_BombBomb(m_Board!, 2, Complete);
+        else Complete();
+    }
+
     public override void Brust(Action Complete)
     {
         if (m_AbilityMgr != null) m_AbilityMgr.Ability_Bomb(m_Board!, this, 1, Complete);

@@ -58,6 +58,14 @@ public class ButterFlyItem : SpecialItem
         Complete();
     }
 
+    /// <summary>Two butterflies send out three; the cell goes on at once whatever the partner.</summary>
+    public override void CombineBrust(ItemType combinetype, Action Complete)
+    {
+        m_Conbinetype = combinetype;
+        if (combinetype == ItemType.Butterfly) m_AbilityMgr?.Ability_ButterflyButterfly(m_Board!, m_Color);
+        Complete();
+    }
+
     /// <summary>The flight look: the fly frames of its colour, looping from the start.</summary>
     public void Animation_Fly()
     {

@@ -17,6 +17,25 @@ public class LineCItem : SpecialItem
         _ => MissionKind.None,
     };
 
+    /// <summary>With a butterfly the butterfly carries the cross off and the cell goes on at once; with a line or a
+    /// cross the row, column and diagonals fire from B and the cell goes on a frame later.</summary>
+    public override void CombineBrust(ItemType combinetype, Action Complete)
+    {
+        m_Conbinetype = combinetype;
+        if (m_AbilityMgr is not { } abilities) Complete();
+        else if (combinetype == ItemType.Butterfly)
+        {
+            abilities.Ability_CrossButterfly();
+            Complete();
+        }
+        else if (IsLine(combinetype) || combinetype == ItemType.Line_C)
+        {
+            abilities.Ability_CrossLine();
+            abilities.After(0, Complete);
+        }
+        else Complete();
+    }
+
     public override void Brust(Action Complete)
     {
         m_AbilityMgr?.Ability_Cross(m_Board!, m_Color);

@@ -8,4 +8,6 @@ public class LineXItem : LineItem
         m_AbilityMgr?.Ability_LineX(m_Board!, m_Color);
         Complete();
     }
+
+    protected override void ButterflyPair(AbilityManager abilities) => abilities.Ability_LineXButterfly();
 }

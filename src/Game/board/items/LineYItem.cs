@@ -8,4 +8,6 @@ public class LineYItem : LineItem
         m_AbilityMgr?.Ability_LineY(m_Board!, m_Color);
         Complete();
     }
+
+    protected override void ButterflyPair(AbilityManager abilities) => abilities.Ability_LineYButterfly();
 }

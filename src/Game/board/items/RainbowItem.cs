@@ -52,6 +52,42 @@ public class RainbowItem : SpecialItem
         SetBrustLook(false);
     }
 
+    /// <summary>The burst look shows while the pair runs. With a special piece the cell goes on a frame later; with
+    /// another rainbow when the board-wide blast goes off; with any other piece when its colour bursts, the look
+    /// staying on for a second.</summary>
+    public override void CombineBrust(ItemType combinetype, Action Complete)
+    {
+        m_Conbinetype = combinetype;
+        SetBrustLook(true);
+        if (m_AbilityMgr is not { } abilities || !CheckCombine(combinetype))
+        {
+            Complete();
+            SetBrustLook(false);
+            return;
+        }
+        var cell = m_Board!;
+        switch (combinetype)
+        {
+            case ItemType.Butterfly: abilities.Ability_RainbowButterfly(cell); break;
+            case ItemType.Line_X or ItemType.Line_Y: abilities.Ability_RainbowLine(cell); break;
+            case ItemType.Line_C: abilities.Ability_RainbowCross(cell); break;
+            case ItemType.Bomb: abilities.Ability_RainbowBomb(cell); break;
+            case ItemType.Rainbow:
+                abilities.Ability_RainbowRainbow(cell, Complete);
+                SetBrustLook(false);
+                return;
+            default:
+                abilities.Ability_RainbowNormal(cell, Complete);
+                abilities.After(1f, () => SetBrustLook(false));
+                return;
+        }
+        abilities.After(0, () =>
+        {
+            Complete();
+            SetBrustLook(false);
+        });
+    }
+
     /// <summary>The colour-thunder booster's rainbow.</summary>
     public void SetThunder() => SetSprite(1);
 

@@ -60,12 +60,4 @@ public partial class AbilityManager
         }
         return chosen;
     }
-
-    /// <summary>The other cell of the swapped pair.</summary>
-    private static Board? PartnerOf(Board board)
-    {
-        var a = Item.Swap_A?.m_Board;
-        var b = Item.Swap_B?.m_Board;
-        return a == board ? b : a;
-    }
 }

@@ -11,13 +11,18 @@ public partial class AbilityManager
     /// <summary>Seconds the beams stand before the pieces of the colour burst.</summary>
     public const float RainbowEffectTime = 1.8f;
 
+    /// <summary>Seconds from the start of a colour burst to the burst of the pieces of the colour.</summary>
+    public const float RainbowColorBurstAt = 0.9f + RainbowEffectTime + 0.1f;
+
     /// <summary>Bursts every piece of a colour drawn from the stage's colours; <paramref name="complete"/> runs 2.7 s
     /// after the start.</summary>
-    public void Ability_Rainbow(Board board, Action complete)
+    public void Ability_Rainbow(Board board, Action complete) => Run(Co_Ability_RainBowColorBrust(board, RandomStageColor(), complete));
+
+    /// <summary>One of the stage's colours, uniformly; None when the stage has none.</summary>
+    private ColorType RandomStageColor()
     {
         var colors = MatchMgr?.m_AppearColor ?? [];
-        var color = colors.Count > 0 ? colors[Randoms.Logic.Range(0, colors.Count)] : ColorType.None;
-        Run(Co_Ability_RainBowColorBrust(board, color, complete));
+        return colors.Count > 0 ? colors[Randoms.Logic.Range(0, colors.Count)] : ColorType.None;
     }
 
     /// <summary>The colour burst from the rainbow on <paramref name="board"/>. Without a piece colour to take it does

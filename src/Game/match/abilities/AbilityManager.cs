@@ -67,6 +67,16 @@ public partial class AbilityManager : Singleton<AbilityManager>
         _workCnt--;
     }
 
+    /// <summary>Runs the action after the seconds, or on the next frame for 0; counted as work until then.</summary>
+    public void After(float seconds, Action action) => Run(Co_After(seconds, action));
+
+    private static IEnumerator Co_After(float seconds, Action action)
+    {
+        if (seconds > 0) yield return Wait.Seconds(seconds);
+        else yield return null;
+        action();
+    }
+
     /// <summary>Bursts the cell as <see cref="Board.Brust"/> does; a delayed burst counts as work until it lands.</summary>
     private void BrustAfter(Board cell, bool rangebrust, float delay, bool sound, bool comboscore)
     {
