@@ -49,7 +49,7 @@ public partial class Board : Component
     public int m_BrustScore;
     public bool m_ItemScoreDelay, m_PanelScoreDelay;
 
-    // Shared by all cells; emptied at every stage start by SpecialPanelDestory and AddMgrVarClear.
+    // Shared by all cells; emptied at every stage start by ClearMatchState.
     public static List<Board> m_ListMagicColorBoard = [];
     public static List<Panel> m_ListBottlePanel = [];
     public static List<Panel> m_ListRingPanel = [];
@@ -122,6 +122,13 @@ public partial class Board : Component
         m_DefaultPanel = null;
         foreach (var p in m_ListPanel) ObjectPool.Instance!.Restore(p.Object);
         m_ListPanel.Clear();
+    }
+
+    /// <summary>Stage start: the cells' shared lists and warp count of the previous stage are forgotten.</summary>
+    public static void ClearMatchState()
+    {
+        AddMgrVarClear();
+        SpecialPanelDestory();
     }
 
     /// <summary>Returns the warps, food exits, bear marks and belts of the previous stage to the pool.</summary>

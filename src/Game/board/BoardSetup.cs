@@ -18,16 +18,12 @@ public static class BoardSetup
         return cells;
     }
 
-    /// <summary>Sets every cell up for the stage, row by row, and forgets the previous stage's shared panel
-    /// lists and touch.</summary>
+    /// <summary>Sets every cell up for the stage, row by row.</summary>
     public static void InitCells(IReadOnlyList<Board> cells, Stage stage)
     {
         for (var y = 0; y < MatchDefine.MaxY; y++)
             for (var x = 0; x < MatchDefine.MaxX; x++)
                 cells[x + MatchDefine.MaxX * y].Init(x, y, stage);
-        Board.AddMgrVarClear();
-        Board.SpecialPanelDestory();
-        Item.ClearTouch();
     }
 
     /// <summary>Gives every cell that may hold a piece the stage's piece kind and colour, row by row;

@@ -57,6 +57,7 @@ public partial class MatchManager
         // A cell that has not started yet still needs the manager for its neighbours.
         foreach (var cell in m_ListBoard) cell.MatchMgr = this;
         BoardSetup.InitCells(m_ListBoard, stage);
+        MatchWideState.Clear();
         foreach (var cell in m_ListBoard) cell.BrustInit();
         BuildPanels(stage);
         m_ListDropStart = DropStarts.Find(m_ListBoard);
@@ -65,19 +66,15 @@ public partial class MatchManager
         SetMatchState(MatchState.PrepareGame);
     }
 
-    /// <summary>Stops the previous stage's routines and tweens on the manager and the abilities, and forgets every
-    /// class-wide flag of the match: the spent move, the touch and swap pair, the board-wide effect, the ice-cream
-    /// hit, the touch mode.</summary>
+    /// <summary>Stops the previous stage's routines and tweens on the manager and the abilities, and forgets the
+    /// manager's own flags of the match: the spent move, the board-wide effect, the touch mode.</summary>
     private void ClearSlate()
     {
         StopAllRoutines();
         Tweens.Kill(this);
         AbilityManager.Instance?.AbilityInit();
-        BaseStep.isItemStep = false;
         _moveSpent = false;
-        Item.ClearTouch();
         SpecialEffectCnt = 0;
-        IceCreamPanel.m_IceCreamBrust = false;
         m_TouchState = TouchState.Switching;
     }
 

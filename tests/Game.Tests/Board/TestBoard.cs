@@ -46,6 +46,7 @@ public sealed class TestBoard
     {
         if (!stage.isUseGravity) stage.CreateGravity();
         BoardSetup.InitCells(Cells, stage);
+        MatchWideState.Clear();
     }
 
     public static SceneObject MakePieceTemplate<T>() where T : Item, new()

@@ -9,6 +9,8 @@ public class IceCreamPanel : BreakablePanel
     /// <summary>An ice-cream block was hit since the last ice-cream step.</summary>
     public static bool m_IceCreamBrust;
 
+    public static void ClearMatchState() => m_IceCreamBrust = false;
+
     /// <summary>Enabled ice-cream blocks.</summary>
     public static int m_Count => Live.Value;
 

@@ -8,6 +8,13 @@ public class BaseStep
     /// <summary>A move was spent since the last mission step: the obstacles take their turn once the board settles.</summary>
     public static bool isItemStep;
 
+    /// <summary>Stage start: the class-wide flags of the steps: the spent move and the matching step's burst.</summary>
+    public static void ClearMatchState()
+    {
+        isItemStep = false;
+        MatchingStep.MatchBrust = false;
+    }
+
     /// <summary>Set when the step is made (<see cref="TurnChain.MakeSteps"/>), as are the managers below.</summary>
     public StepType Type { get; init; }
     public MatchManager MatchMgr { get; init; } = null!;
