@@ -50,6 +50,20 @@ public class RoutineTests
         public void Reset() => Restart();
     }
 
+    /// <summary>A reusable body that waits a number of frames.</summary>
+    private sealed class PooledCountdown : ReusableRoutine<PooledCountdown>
+    {
+        private int _left;
+        public static PooledCountdown Start(int frames)
+        {
+            var c = Rent();
+            c._left = frames;
+            return c;
+        }
+        public override bool MoveNext() => _left-- > 0;
+        protected override void Clear() { }
+    }
+
     private static object? MakeWait(string kind, float seconds) => kind switch
     {
         "null" => null,
@@ -365,5 +379,26 @@ public class RoutineTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.RunFrames(200);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_reusable_body_goes_back_to_its_pool_when_its_routine_ends_or_once_a_stopped_one_is_dropped()
+    {
+        using var f = new EngineFixture();
+        var h = new SceneObject("h").AddComponent<Host>();
+        var first = PooledCountdown.Start(2);
+        var ended = h.StartRoutine(first);
+        f.Host.RunUntil(() => ended.IsDone, 10);
+        var second = PooledCountdown.Start(50);
+        Assert.Same(first, second);
+
+        var stopped = h.StartRoutine(second);
+        h.StopRoutine(stopped);
+        // Still listed by the scheduler until its pass: not handed out again yet.
+        var third = PooledCountdown.Start(50);
+        Assert.NotSame(second, third);
+        h.StartRoutine(third);
+        f.Host.RunFrames(1);
+        Assert.Same(second, PooledCountdown.Start(1));
     }
 }

@@ -37,22 +37,30 @@ internal sealed class RoutineRun
         Body = nested;
     }
 
-    /// <summary>The current enumerator has ended: the one that waited for it carries on.</summary>
-    public void PopEnded() => Body = _outer is { Count: > 0 } ? _outer.Pop() : null;
+    /// <summary>The current enumerator has ended: it is disposed, and the one that waited for it carries on.</summary>
+    public void PopEnded()
+    {
+        (Body as IDisposable)?.Dispose();
+        Body = _outer is { Count: > 0 } ? _outer.Pop() : null;
+    }
 
+    /// <summary>Ends the routine. Its enumerators are disposed only when it is recycled, after the scheduler's
+    /// pass, as one of them may be the caller.</summary>
     public void Stop()
     {
         IsDone = true;
-        Body = null;
-        _outer?.Clear();
         Condition = null;
         Other = default;
     }
 
-    /// <summary>Back to the pool: handles to the routine it ran no longer reach it.</summary>
+    /// <summary>Back to the pool: the enumerators left are disposed (a reusable one goes back to its own pool), and
+    /// handles to the routine it ran no longer reach it.</summary>
     public void Recycle()
     {
         Stop();
+        (Body as IDisposable)?.Dispose();
+        Body = null;
+        while (_outer is { Count: > 0 }) (_outer.Pop() as IDisposable)?.Dispose();
         Owner = null!;
         Generation++;
     }

@@ -159,19 +159,55 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
 
     /// <summary>The cell's routine that moves this piece to the cell position <paramref name="des"/>: waits for
     /// the spawn grow-in, keeps the side-slide count and runs the falling motion on the piece.</summary>
-    public IEnumerator DropAnim(Vector3 des, bool Create, bool side, Board? bd, Action? onComplete, DROP_DIR drop_Dir)
+    public IEnumerator DropAnim(Vector3 des, bool Create, bool side, Board? bd, Action? onComplete, DROP_DIR drop_Dir) =>
+        DropWait.Start(this, des, Create, side, bd, onComplete, drop_Dir);
+
+    /// <summary>After the grow-in: starts the falling motion on the piece; an ended handle when it cannot fall.</summary>
+    private Routine StartFall(Vector3 des, bool Create, bool side, Board? bd, Action? onComplete, DROP_DIR drop_Dir)
     {
-        while (m_CreateAnim) yield return null;
         if (side) StartDropAnimCheck();
         else StopDropAnimCheck();
         if (!Object.ActiveInHierarchy)
         {
             Log.Info($"DropAnim of an inactive piece at {Transform.Position}");
-            yield break;
+            return default;
         }
-        // Waits frame by frame rather than yielding the handle, which would box it.
-        var fall = StartRoutine(m_ItemDrop.Co_ItemDrop(this, des, Create, side, bd, onComplete, drop_Dir));
-        while (!fall.IsDone) yield return null;
+        return StartRoutine(m_ItemDrop.Co_ItemDrop(this, des, Create, side, bd, onComplete, drop_Dir));
+    }
+
+    /// <summary><see cref="DropAnim"/>'s routine, reused from fall to fall: waits frame by frame for the grow-in,
+    /// then for the falling motion to end.</summary>
+    private sealed class DropWait : ReusableRoutine<DropWait>
+    {
+        private Item _item = null!;
+        private Vector3 _des;
+        private bool _create, _side, _falling;
+        private Board? _bd;
+        private Action? _onComplete;
+        private DROP_DIR _dir;
+        private Routine _fall;
+
+        public static DropWait Start(Item item, Vector3 des, bool create, bool side, Board? bd, Action? onComplete, DROP_DIR dir)
+        {
+            var w = Rent();
+            (w._item, w._des, w._create, w._side, w._bd, w._onComplete, w._dir) = (item, des, create, side, bd, onComplete, dir);
+            w._falling = false;
+            w._fall = default;
+            return w;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_falling)
+            {
+                if (_item.m_CreateAnim) return true;
+                _falling = true;
+                _fall = _item.StartFall(_des, _create, _side, _bd, _onComplete, _dir);
+            }
+            return !_fall.IsDone;
+        }
+
+        protected override void Clear() => (_item, _bd, _onComplete, _fall) = (null!, null, null, default);
     }
 
     /// <summary>Ends the side-slide watch: the run of side slides starts again from 0.</summary>

@@ -53,26 +53,71 @@ public class ItemDrop
     /// <summary>Moves the piece to the destination, one fixed step at a time, until it reaches it on the fall
     /// axis of the direction; then snaps it there and calls the completion. <paramref name="cell"/> is none
     /// for a piece that leaves the board (a warp entry's piece).</summary>
-    public IEnumerator Co_ItemDrop(Item item, Vector3 des, bool created, bool side, Board? cell, Action? onComplete, DROP_DIR dir)
+    public IEnumerator Co_ItemDrop(Item item, Vector3 des, bool created, bool side, Board? cell, Action? onComplete, DROP_DIR dir) =>
+        Motion.Start(this, item, des, created, side, cell, onComplete, dir);
+
+    /// <summary>The fall's routine, reused from fall to fall: every piece falls again and again.</summary>
+    private sealed class Motion : ReusableRoutine<Motion>
+    {
+        private ItemDrop _drop = null!;
+        private Item _item = null!;
+        private Vector3 _des, _heading;
+        private bool _created, _side, _begun;
+        private Board? _cell;
+        private Action? _onComplete;
+        private DROP_DIR _dir;
+
+        public static Motion Start(ItemDrop drop, Item item, Vector3 des, bool created, bool side, Board? cell, Action? onComplete, DROP_DIR dir)
+        {
+            var m = Rent();
+            (m._drop, m._item, m._des, m._created, m._side, m._cell, m._onComplete, m._dir) = (drop, item, des, created, side, cell, onComplete, dir);
+            m._begun = false;
+            m.Current = Wait.FixedStep;
+            return m;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                _heading = _drop.Begin(_item.Transform.Position, _des, _created, _side);
+                return true;
+            }
+            if (!_drop.Advance(_item.Transform, _heading, _des, _cell, _dir)) return true;
+            _drop.Land(_item.Transform, _des, _side, _cell, _onComplete);
+            return false;
+        }
+
+        protected override void Clear() => (_drop, _item, _cell, _onComplete) = (null!, null!, null, null);
+    }
+
+    /// <summary>Sets the speeds for the start of a fall; gives its heading.</summary>
+    private Vector3 Begin(Vector3 from, Vector3 des, bool created, bool side)
     {
         if (created) CreateDrop = true;
         if (side) E_Speed = consecutively + 2.4f;
-        var t = item.Transform;
-        var offset = des - t.Position;
-        var heading = offset == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(offset);
-        while (true)
+        var offset = des - from;
+        return offset == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(offset);
+    }
+
+    /// <summary>One fixed step of the fall; true once it is over (arrived, or gone astray).</summary>
+    private bool Advance(Transform t, Vector3 heading, Vector3 des, Board? cell, DROP_DIR dir)
+    {
+        t.Position += heading * Time.DeltaTime * NextSpeed();
+        if (Arrived(t.Position, des, dir)) return true;
+        var distance = Vector3.Distance(t.Position, des);
+        if (distance > 10f)
         {
-            yield return Wait.FixedStep;
-            t.Position += heading * Time.DeltaTime * NextSpeed();
-            if (Arrived(t.Position, des, dir)) break;
-            var distance = Vector3.Distance(t.Position, des);
-            if (distance > 10f)
-            {
-                Log.Error("블록이 위로 이동 중이네...? " + dir);
-                break;
-            }
-            if (cell == null && distance < 0.2f) break;
+            Log.Error("블록이 위로 이동 중이네...? " + dir);
+            return true;
         }
+        return cell == null && distance < 0.2f;
+    }
+
+    /// <summary>Snaps the piece to the destination, sets the speeds for what follows and calls the completion.</summary>
+    private void Land(Transform t, Vector3 des, bool side, Board? cell, Action? onComplete)
+    {
         t.Position = des;
         if (cell == null) Init();
         else if (cell.CheckLastDrop())
@@ -80,12 +125,7 @@ public class ItemDrop
             SoundManager.Instance.PlayEffect("drop");
             Init();
         }
-        else if (side)
-        {
-            Init_Side();
-            onComplete?.Invoke();
-            yield break;
-        }
+        else if (side) Init_Side();
         else
         {
             FirstBoardDrop = false;
