@@ -2,20 +2,21 @@ using Engine;
 using Engine.Data;
 using Engine.Hosting;
 
-namespace Engine.Tests.Support;
+namespace TestSupport;
 
-/// <summary>A fresh world on the headless host with its own data folder, for one test. Log lines written
-/// while it lives are kept in <see cref="Logged"/>.</summary>
-public sealed class EngineFixture : IDisposable
+/// <summary>A fresh world on the headless host with its own empty data folder, for one test; the engine's tests
+/// know it as EngineFixture, the game's as GameFixture. Log lines written while it lives are kept in
+/// <see cref="Logged"/>.</summary>
+public sealed class HeadlessFixture : IDisposable
 {
     private readonly Action<LogLevel, string> _sink;
 
-    public EngineFixture(int seed = 1)
+    public HeadlessFixture(int seed = 1)
     {
         Log.ToConsole = false;
         _sink = (level, message) => { lock (Logged) Logged.Add((level, message)); };
         Log.AddSink(_sink);
-        DataDir = Directory.CreateTempSubdirectory("tm-engine-").FullName;
+        DataDir = Directory.CreateTempSubdirectory("tm-test-").FullName;
         Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", DataDir);
         Prefs.Reopen();
         World = new World(seed);
