@@ -6,12 +6,12 @@ namespace Engine.RaylibHost;
 /// <summary>The game's font. raylib rasterises only the characters it is given at load time, so the font starts
 /// with ASCII and every character of the text table, and is loaded again (at most once a frame) when a text
 /// brings characters it does not have yet. It is rasterised once at <see cref="BaseSize"/> and scaled down.
-/// Without the font file raylib's built-in font is used.</summary>
+/// Without a usable font file raylib's built-in font is used.</summary>
 internal sealed class GameFont : IDisposable
 {
     public const int BaseSize = 64;
     private const string FontFile = "wqy-microhei.ttf";
-    private const string TextTable = "Table/Text.txt";
+    private const string TextTable = "Table/Text";
 
     // Texts known to be complete, by reference: a label keeps its string until its text changes. Bounded,
     // as texts that change every frame (counters) would otherwise pile up.
@@ -28,13 +28,9 @@ internal sealed class GameFont : IDisposable
     public GameFont()
     {
         for (var c = 32; c < 127; c++) _codepoints.Add(c);
-        if (Data.Resources.PathOf(TextTable) is { } table && File.Exists(table)) AddCodepoints(File.ReadAllText(table), _codepoints);
-        _path = Data.Resources.FontPath(FontFile);
-        if (_path == null || !File.Exists(_path))
-        {
-            Log.Warning($"Font '{FontFile}' not found; using the built-in font");
-            _path = null;
-        }
+        if (Data.Resources.LoadText(TextTable) is { } table) AddCodepoints(table, _codepoints);
+        // Checked by the engine before raylib's loader, which trusts the file's tables, ever sees it.
+        _path = Data.Resources.UsableFont(FontFile);
         Load();
     }
 

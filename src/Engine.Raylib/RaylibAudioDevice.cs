@@ -32,12 +32,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Play(int voice, string clip, bool loop, float volume, float pitch, bool streamed)
     {
         Stop(voice);
-        var path = Data.Resources.SoundPath(clip);
-        if (path == null)
-        {
-            Log.WarningOnce("sound:" + clip, $"Sound '{clip}' not found");
-            return;
-        }
+        // A missing or refused file has been logged by the engine's check; the voice stays silent.
+        if (Data.Resources.UsableSound(clip) is not { } path) return;
         var v = new Voice { Loop = loop };
         if (streamed)
         {

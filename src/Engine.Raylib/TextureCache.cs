@@ -2,8 +2,9 @@ using Raylib_cs;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Sprite textures by name, loaded on first use and kept. A sprite that is missing or unreadable is
-/// logged once and drawn as a magenta and black checker so it cannot go unnoticed.</summary>
+/// <summary>Sprite textures by name, loaded on first use and kept. A sprite that is missing, refused by the
+/// engine's file check or unreadable is logged once and drawn as a magenta and black checker so it cannot go
+/// unnoticed.</summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = [];
@@ -21,13 +22,8 @@ internal sealed class TextureCache : IDisposable
 
     private static Texture2D? Load(string name)
     {
-        var path = Data.Resources.SpritePath(name);
-        if (path == null || !File.Exists(path))
-        {
-            // Same key as the engine's size lookup, so a missing sprite is reported once in all.
-            Log.WarningOnce("sprite:" + name, $"Sprite '{name}' not found");
-            return null;
-        }
+        // The engine's check has logged a missing or refused file, once for both lookups.
+        if (Data.Resources.UsableSprite(name) is not { } path) return null;
         var texture = Raylib.LoadTexture(path);
         if (!Raylib.IsTextureValid(texture))
         {

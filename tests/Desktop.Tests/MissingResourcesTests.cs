@@ -5,8 +5,8 @@ using Threematch.App;
 
 namespace Desktop.Tests;
 
-/// <summary>The game started on an empty resources folder: no sprites, no font, no sounds. It must still run,
-/// show what is missing and quit cleanly.</summary>
+/// <summary>The game started on an empty resources folder (no sprites, no font, no sounds) or on one with broken
+/// files. It must still run, show what is missing or refused and quit cleanly.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class MissingResourcesTests(VirtualScreen screen)
 {
@@ -38,6 +38,88 @@ public sealed class MissingResourcesTests(VirtualScreen screen)
         finally
         {
             Directory.Delete(empty, true);
+        }
+    }
+
+    /// <summary>A copy of the shipped resources for one test, to break files in.</summary>
+    private static string CopyOfResources()
+    {
+        var copy = Directory.CreateTempSubdirectory("tm-brokenresources-").FullName;
+        foreach (var file in Directory.EnumerateFiles(GameExecutable.ResourcesDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(GameExecutable.ResourcesDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
+    private static byte[] RandomBytes(int count)
+    {
+        var b = new byte[count];
+        new Random(16).NextBytes(b);
+        return b;
+    }
+
+    [Fact]
+    public void A_font_of_random_bytes_and_a_sprite_claiming_60000_pixels_a_side_are_refused_and_the_window_runs()
+    {
+        var resources = CopyOfResources();
+        try
+        {
+            File.WriteAllBytes(Path.Combine(resources, "Font", "wqy-microhei.ttf"), RandomBytes(1 << 16));
+            var sprite = Path.Combine(resources, "Sprites", "item_01.png");
+            var png = File.ReadAllBytes(sprite);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), 60000);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 60000);
+            File.WriteAllBytes(sprite, png);
+
+            using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "20"],
+                new Dictionary<string, string> { ["THREEMATCH_RESOURCES"] = resources });
+            var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("shot.png")));
+
+            // The refused piece is a checker in its own cell only; its neighbour shows its real sprite.
+            static int Magenta(IEnumerable<Rgb> pixels) => pixels.Count(c => c.R > 220 && c.G < 40 && c.B > 220);
+            var piece = picture.Pixels(ScreenPicture.FromWorld(-2.5f * TestScene.PieceSpacing, TestScene.PieceRowY), new Vector2(40)).ToList();
+            Assert.True(Magenta(piece) > piece.Count / 4, $"magenta {Magenta(piece)} of {piece.Count}");
+            Assert.Equal(0, Magenta(picture.Pixels(ScreenPicture.FromWorld(-0.5f * TestScene.PieceSpacing, TestScene.PieceRowY), new Vector2(40))));
+            Assert.Equal(0, Magenta(picture.Pixels(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f), new Vector2(200))));
+
+            var label = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f - TestScene.LabelY);
+            Assert.True(picture.Pixels(label, new Vector2(Engine.Screen.Width, 40)).Count(Colours.IsBright) > 100, "the label is not drawn");
+
+            game.Send("quit");
+            Assert.Equal(0, game.WaitForExit());
+            Assert.Single(Regex.Matches(game.StandardError, "Font 'wqy-microhei.ttf' is refused"));
+            Assert.Single(Regex.Matches(game.StandardError, @"Sprite 'item_01' is refused \(its header claims 60000 x 60000"));
+        }
+        finally
+        {
+            Directory.Delete(resources, true);
+        }
+    }
+
+    [Fact]
+    public void Title_and_stage_music_with_a_negative_chunk_size_are_silent_and_the_game_plays_on()
+    {
+        var resources = CopyOfResources();
+        try
+        {
+            foreach (var music in (string[])["intro_bgm", "play_bgm1", "play_bgm2"])
+            {
+                var path = Path.Combine(resources, "Sound", music + ".wav");
+                var wav = File.ReadAllBytes(path);
+                // A "JUNK" chunk of size -8 right after the RIFF header.
+                File.WriteAllBytes(path, [.. wav[..12], .. "JUNK"u8.ToArray(), .. BitConverter.GetBytes(-8), .. wav[12..]]);
+            }
+            using var game = new GameProcess(null, ["--scene", Threematch.GameScenes.Main, "--seed", "1", "--headless", "--frames", "120"],
+                new Dictionary<string, string> { ["THREEMATCH_RESOURCES"] = resources });
+            Assert.Equal(0, game.WaitForExit());
+            Assert.Single(Regex.Matches(game.StandardError, "Sound 'intro_bgm' is refused"));
+        }
+        finally
+        {
+            Directory.Delete(resources, true);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using Engine.Data;
 using Engine.Tests.Support;
@@ -7,39 +6,18 @@ namespace Engine.Tests;
 
 public sealed class ResourcesTests : IDisposable
 {
-    private readonly EngineFixture _f = new();
-    private readonly string _previousRoot = Resources.Root;
-    private readonly string _root;
-    // Log-once keys live for the whole process: names unique to this test keep the counts honest.
-    private readonly string _tag = Guid.NewGuid().ToString("N");
+    private readonly ResourceFolder _folder = new();
 
     public ResourcesTests()
     {
-        _root = Path.Combine(_f.DataDir, "resources");
-        Directory.CreateDirectory(Path.Combine(_root, "Table"));
-        Directory.CreateDirectory(Path.Combine(_root, "Sprites"));
-        File.WriteAllText(Path.Combine(_root, "Table", "gateway.txt"), "1\t한글\n");
-        File.WriteAllText(Path.Combine(_root, "Table", "plain"), "no extension");
-        File.WriteAllBytes(Path.Combine(_root, "Sprites", "cell.png"), PngHeader(72, 36));
-        File.WriteAllBytes(Path.Combine(_root, "Sprites", "broken.png"), [1, 2, 3]);
-        File.WriteAllText(Path.Combine(_f.DataDir, "secret.txt"), "outside");
-        Resources.Root = _root;
+        File.WriteAllText(_folder.PathOf("Table", "gateway.txt"), "1\t한글\n");
+        File.WriteAllText(_folder.PathOf("Table", "plain"), "no extension");
+        File.WriteAllBytes(_folder.PathOf("Sprites", "cell.png"), TestFiles.Png(72, 36));
+        File.WriteAllBytes(_folder.PathOf("Sprites", "broken.png"), [1, 2, 3]);
+        File.WriteAllText(Path.Combine(_folder.Engine.DataDir, "secret.txt"), "outside");
     }
 
-    private static byte[] PngHeader(int width, int height)
-    {
-        var b = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(b, 0);
-        BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(20), height);
-        return b;
-    }
-
-    public void Dispose()
-    {
-        Resources.Root = _previousRoot;
-        _f.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Texts_are_found_by_their_path_without_extension()
@@ -51,10 +29,10 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void A_missing_text_gives_null_and_one_log_line_however_often_it_is_asked_for()
     {
-        var name = "Table/missing-" + _tag;
+        var name = "Table/missing-" + _folder.Tag;
         Assert.Null(Resources.LoadText(name));
         Assert.Null(Resources.LoadText(name));
-        Assert.Single(_f.LoggedWith(LogLevel.Warning, name));
+        Assert.Single(_folder.Engine.LoggedWith(LogLevel.Warning, name));
     }
 
     [Theory]
@@ -71,10 +49,10 @@ public sealed class ResourcesTests : IDisposable
     public void A_sprites_size_comes_from_its_file_and_a_missing_one_has_no_size_logged_once()
     {
         Assert.Equal(new Vector2(72, 36), Resources.GetSpriteSize("cell"));
-        var missing = "missing-" + _tag;
+        var missing = "missing-" + _folder.Tag;
         Assert.Null(Resources.GetSpriteSize(missing));
         Assert.Null(Resources.GetSpriteSize(missing));
-        Assert.Single(_f.LoggedWith(LogLevel.Warning, missing));
+        Assert.Single(_folder.Engine.LoggedWith(LogLevel.Warning, missing));
         Assert.Null(Resources.GetSpriteSize("broken"));
         Assert.Null(Resources.GetSpriteSize(""));
         Assert.Null(Resources.GetSpriteSize(null));
