@@ -160,7 +160,7 @@ internal static class FontInfo
         var n = 1 + f.U16(instructions - 2);
         var at = instructions + 2 + f.U16(instructions);
         var flags = new byte[n];
-        for (var i = 0; i < n; )
+        for (var i = 0; i < n;)
         {
             if (at >= end) throw new Problem($"glyph {g} runs out of flags");
             var flag = (byte)f.U8(at++);
