@@ -74,7 +74,7 @@ public sealed class MissingResourcesTests(VirtualScreen screen)
             System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 60000);
             File.WriteAllBytes(sprite, png);
 
-            using var game = new GameProcess(screen.Display, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "20"],
+            using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--screenshot", "shot.png", "--screenshot-frame", "20"],
                 new Dictionary<string, string> { ["THREEMATCH_RESOURCES"] = resources });
             var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("shot.png")));
 
@@ -112,7 +112,7 @@ public sealed class MissingResourcesTests(VirtualScreen screen)
                 // A "JUNK" chunk of size -8 right after the RIFF header.
                 File.WriteAllBytes(path, [.. wav[..12], .. "JUNK"u8.ToArray(), .. BitConverter.GetBytes(-8), .. wav[12..]]);
             }
-            using var game = new GameProcess(null, ["--scene", Threematch.GameScenes.Main, "--seed", "1", "--headless", "--frames", "120"],
+            using var game = new GameProcess((string?)null, ["--scene", Threematch.GameScenes.Main, "--seed", "1", "--headless", "--frames", "120"],
                 new Dictionary<string, string> { ["THREEMATCH_RESOURCES"] = resources });
             Assert.Equal(0, game.WaitForExit());
             Assert.Single(Regex.Matches(game.StandardError, "Sound 'intro_bgm' is refused"));
