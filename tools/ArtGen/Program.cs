@@ -11,6 +11,7 @@ SpecialPieceSprites.Register(registry);
 SpecialSprites.Register(registry);
 TitleSprites.Register(registry);
 UtilitySprites.Register(registry);
+UiSprites.Register(registry);
 
 var outputDir = RepoPaths.Resources("Sprites");
 Directory.CreateDirectory(outputDir);

@@ -69,6 +69,7 @@ public static class GameScenes
         gm.m_UIRootInfo.Add(BuildTitle(ui.Object));
         gm.m_UIRootInfo.Add(UI_ThreeMatch.Build(ui.Object));
         MatchScene.Build(matchCamera);
+        PopupScene.Build(ui.Object);
         BuildLoadingOverlay(ui.Object);
     }
 

@@ -11,8 +11,19 @@ public sealed class GameData
     /// <summary>Stages in each part of the world map.</summary>
     public static readonly int[] PartSizes = [30, 30, 40, 50, 50, 100, 100];
 
+    /// <summary>The number of the last stage on the map.</summary>
+    public static readonly int MaxStage = PartSizes.Sum();
+
     /// <summary>Stage numbers from here on are special-mission stages, whose records start fresh each run.</summary>
     public const int FirstMissionStage = 10001;
+
+    /// <summary>The 0-based running index of the player's position across the map parts.</summary>
+    public int RunningStageIndex()
+    {
+        var index = CurrentStage;
+        for (var part = 0; part < CurrentPart && part < PartSizes.Length; part++) index += PartSizes[part];
+        return index;
+    }
 
     public Dictionary<int, SSD> Dic_SSD = [];
     /// <summary>One best-star digit per stage, stage 1 first; built only when asked for.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Drawing;
+using Engine.UI;
 
 namespace Threematch;
 
@@ -8,6 +9,7 @@ namespace Threematch;
 public sealed class TextLocalization : Component
 {
     public TextLabel? Text;
+    public UILabel? Label;
     public int TextIndex;
 
     protected override void OnEnable() => Fill();
@@ -15,9 +17,12 @@ public sealed class TextLocalization : Component
     internal void Fill()
     {
         Text ??= GetComponent<TextLabel>();
-        if (Text == null) return;
+        Label ??= GetComponent<UILabel>();
+        if (Text == null && Label == null) return;
         var tables = TableDataManager.Instance;
-        Text.Text = tables.GetLocalizeText(TextIndex);
+        var text = tables.GetLocalizeText(TextIndex);
+        if (Text != null) Text.Text = text;
+        if (Label != null) Label.Text = text;
         tables.WaitForLanguage(this);
     }
 }

@@ -71,16 +71,7 @@ public class UI_Main : UI_Base
             return;
         }
         gm.SetGameState(GAMESTATE.ThreeMatch);
-        gm.GameStart(RunningStageIndex(gm.m_GameData) + 1);
-    }
-
-    /// <summary>The 0-based running index of the player's position across the map parts.</summary>
-    private static int RunningStageIndex(GameData data)
-    {
-        var index = data.CurrentStage;
-        for (var part = 0; part < data.CurrentPart && part < GameData.PartSizes.Length; part++)
-            index += GameData.PartSizes[part];
-        return index;
+        gm.GameStart(gm.m_GameData.RunningStageIndex() + 1);
     }
 
     private static void Show(Component? c, bool on) => c?.Object.SetActive(on);
