@@ -21,6 +21,9 @@ public class MatchWideStateTests
         "ADPresentData.total_prob",
         // The free-coin button's callbacks, cleared with each new main scene.
         "TimeManager.FreeCoinDisplay", "TimeManager.FreeCoinTimeDisplay", "TimeManager.duringtime",
+        // The message popups' requests, set just before their push and forgotten with each new main scene.
+        "OneButtonPopup.TitleIndex", "OneButtonPopup.NoticeIndex", "OneButtonPopup.Count", "OneButtonPopup.ImageName",
+        "OneButtonPopup.OKButtonAction", "TwoButtonPopup.CloseButtonAction",
         // Settings of the run, the device clock and the store's key material.
         "SafeArea.Sim", "DevelopmentBuild.IsOn", "TimeManager.DeviceClock", "SecurePrefs.keys",
     ];
