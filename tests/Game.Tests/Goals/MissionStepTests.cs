@@ -45,37 +45,26 @@ public class MissionStepTests
         Assert.Equal(StepType.Matching, run.Match.m_StepType);
     }
 
-    [Fact]
-    public void Meeting_every_goal_with_the_last_move_clears_the_stage_rather_than_failing_it()
+    /// <summary>Meeting every goal with the last move clears the stage rather than failing it; the last move spent
+    /// without meeting them fails it at once.</summary>
+    [Theory]
+    [InlineData(true, StepType.Clear, MatchState.BonusTime, FailType.None, "cleared")]
+    [InlineData(false, StepType.Fail, MatchState.GameFail, FailType.Limit_Move, "failed: Limit_Move")]
+    public void With_the_last_move_spent_the_goals_decide_between_clear_and_fail(
+        bool goalsMet, StepType step, MatchState state, FailType why, string logged)
     {
         using var f = new GameFixture();
         using var log = new LogCapture();
         var (run, mission) = Waiting(f);
         mission.CSD!.limit_Move = 0;
-        mission.List_MsInfo_PC[0].count = 0;
+        if (goalsMet) mission.List_MsInfo_PC[0].count = 0;
 
         run.Match.SetStep(StepType.Mission);
 
-        Assert.Equal(StepType.Clear, run.Match.m_StepType);
-        Assert.Equal(MatchState.BonusTime, run.Match.m_MatchState);
-        Assert.Equal(FailType.None, mission.m_FailType);
-        Assert.Contains(log.Lines, l => l.Text.Contains("cleared"));
-    }
-
-    [Fact]
-    public void The_last_move_spent_without_meeting_the_goals_fails_the_stage_at_once()
-    {
-        using var f = new GameFixture();
-        using var log = new LogCapture();
-        var (run, mission) = Waiting(f);
-        mission.CSD!.limit_Move = 0;
-
-        run.Match.SetStep(StepType.Mission);
-
-        Assert.Equal(StepType.Fail, run.Match.m_StepType);
-        Assert.Equal(MatchState.GameFail, run.Match.m_MatchState);
-        Assert.Equal(FailType.Limit_Move, mission.m_FailType);
-        Assert.Contains(log.Lines, l => l.Text.Contains("failed: Limit_Move"));
+        Assert.Equal(step, run.Match.m_StepType);
+        Assert.Equal(state, run.Match.m_MatchState);
+        Assert.Equal(why, mission.m_FailType);
+        Assert.Contains(log.Lines, l => l.Text.Contains(logged));
     }
 
     [Fact]
