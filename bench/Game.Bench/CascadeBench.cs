@@ -38,7 +38,8 @@ public static class CascadeBench
                           $"{watch.Elapsed.TotalMilliseconds:F0} ms = {frames / watch.Elapsed.TotalSeconds:F0} fixed steps per second " +
                           $"(score {match.GameScore})");
         Console.WriteLine($"  while Matching runs: {perStep.Count} steps, {perStep.Sum() / (double)Math.Max(1, perStep.Count):F1} bytes " +
-                          $"allocated per step on average, median {Median(perStep)}, {quiet} steps ({100.0 * quiet / Math.Max(1, perStep.Count):F0} %) allocate nothing");
+                          $"allocated per step on average, median {Median(perStep)}, {quiet} steps ({100.0 * quiet / Math.Max(1, perStep.Count):F0} %) allocate nothing, " +
+                          $"most {perStep[^1]}");
         world.Shutdown();
     }
 
@@ -51,12 +52,11 @@ public static class CascadeBench
         for (var m = 0; m < moves; m++)
         {
             if (!Waiting(match)) throw new InvalidOperationException($"the chain does not wait before move {m}: {match.m_MatchState} {match.m_StepType}");
-            var (a, b) = FirstMove(match);
-            match.Switching(a.m_Item!, b.m_Item!);
+            MoveWhenWaiting(match);
             var left = false;
             for (var guard = 0; !(left && Waiting(match)); guard++)
             {
-                if (guard > 5000) throw new InvalidOperationException("a move did not settle within 5000 steps");
+                if (guard > 50000) throw new InvalidOperationException($"move {m} did not settle within 50000 steps: {match.m_MatchState} {match.m_StepType}, left {left}");
                 var matching = match.m_StepType == StepType.Matching;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 host.World.RunFrame();
@@ -69,6 +69,15 @@ public static class CascadeBench
         return frames;
     }
 
+    /// <summary>Makes the first possible swap when the chain waits for one; gives whether it did.</summary>
+    internal static bool MoveWhenWaiting(MatchManager match)
+    {
+        if (!Waiting(match)) return false;
+        var (a, b) = FirstMove(match);
+        match.Switching(a.m_Item!, b.m_Item!);
+        return true;
+    }
+
     private static (Board A, Board B) FirstMove(MatchManager match)
     {
         foreach (var cell in match.m_ListBoard)
@@ -79,12 +88,12 @@ public static class CascadeBench
         throw new InvalidOperationException("the board has no move and was not reshuffled");
     }
 
-    private static bool Waiting(MatchManager match) => match is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait };
+    internal static bool Waiting(MatchManager match) => match is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait };
 
     private static long Median(List<long> sorted) => sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
 
     /// <summary>Every cell plain and random in three colours, every column spawning, moves and a goal that never run out.</summary>
-    private static Stage Stage()
+    internal static Stage Stage()
     {
         var s = new Stage
         {

@@ -4,8 +4,9 @@ using Engine.Data;
 using Threematch;
 
 // Cost of the enciphered preference store: the key derivation, and one SetInt and one GetInt once the keys exist;
-// then a cascade-heavy board resolved headless (CascadeBench).
-// Run in Release: dotnet run -c Release --project bench/Game.Bench
+// then a cascade-heavy board resolved headless (CascadeBench); then, side by side in a window, a busy stage frame
+// drawn through the game's renderer and the same sprites and texts drawn by a bare raylib loop (StageFrameBench).
+// Run in Release, on a display or a virtual one: xvfb-run -a dotnet run -c Release --project bench/Game.Bench
 Log.ToConsole = false;
 var dataDir = Directory.CreateTempSubdirectory("tm-bench-").FullName;
 Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", dataDir);
@@ -31,6 +32,7 @@ try
     });
 
     CascadeBench.Run(warmMoves: 30, measuredMoves: 200);
+    StageFrameBench.Run(warmFrames: 300, measuredFrames: 900);
 }
 finally
 {
