@@ -73,7 +73,7 @@ public sealed partial class Popup_Manager
                 if (gm is { m_specialPopchk: false } && RunningStageNumber(gm) == SpecialNoticeStage)
                 {
                     gm.m_specialPopchk = true;
-                    SecurePrefs.SetBool("SpecialPopchk", true);
+                    SecurePrefs.SetBool(PreferenceKeys.SpecialPopupSeen, true);
                     WorldMap?.WorldmapStart();
                 }
                 break;
