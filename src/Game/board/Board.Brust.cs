@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Tweening;
 
 namespace Threematch;
 
@@ -12,17 +11,17 @@ public partial class Board
     /// <summary>Seconds a hit panel holds the cell before the next hit may start.</summary>
     public const float PanelHitLock = 0.15f;
 
-    /// <summary>Bursts the cell's piece (or, with none that may burst, hits its top panel). With the range flag a
-    /// delay waits on a timer before the burst starts, so the score display starts only then.</summary>
-    public void Brust(bool rangebrust, float delay, bool sound, bool comboscore)
-    {
-        if (delay > 0 && rangebrust) BrustLater(delay, sound, comboscore);
-        else StartRoutine(Co_Brust(delay, sound, comboscore));
-    }
+    /// <summary>Bursts still waiting for their delay before they touch the cell. The cell counts as busy meanwhile,
+    /// so the turn does not settle before they land.</summary>
+    public int m_BrustWaitCnt;
 
-    // Its own method, so a burst without a timer makes no closure.
-    private void BrustLater(float delay, bool sound, bool comboscore) =>
-        Tweens.DelayedCall(delay, () => StartRoutine(Co_Brust(0, sound, comboscore)), this);
+    /// <summary>Nothing on the cell is still at work or due: no burst, panel hit or fall runs and none waits.</summary>
+    public bool IsStill => !m_ItemBrusting && m_PanelBrusting_Ctn <= 0 && !m_DropAnim && m_BrustWaitCnt <= 0;
+
+    /// <summary>Bursts the cell's piece (or, with none that may burst, hits its top panel). With the range flag the
+    /// delay passes before the burst looks at the cell, so the score display starts only then.</summary>
+    public void Brust(bool rangebrust, float delay, bool sound, bool comboscore) =>
+        StartRoutine(rangebrust && delay > 0 ? Co_BrustLater(delay, sound, comboscore) : Co_Brust(delay, sound, comboscore));
 
     /// <summary>Bursts the cell's piece as one side of a swapped pair; the score has no combo bonus.</summary>
     public void CombineBrust(ItemType combinetype)
@@ -114,14 +113,27 @@ public partial class Board
         m_isMatchBrust = m_MatchingCheck = false;
         ScoreShowing = m_ItemScoreDelay = m_PanelScoreDelay = false;
         m_BrustScore = 0;
-        Tweens.Kill(this);
+        m_BrustWaitCnt = 0;
+    }
+
+    private IEnumerator Co_BrustLater(float delay, bool sound, bool comboscore)
+    {
+        m_BrustWaitCnt++;
+        yield return Wait.Seconds(delay);
+        m_BrustWaitCnt--;
+        yield return Co_Brust(0, sound, comboscore);
     }
 
     private IEnumerator Co_Brust(float delay, bool sound, bool comboscore)
     {
         if (!IsNowItemBrust)
         {
-            if (delay > 0) yield return Wait.Seconds(delay);
+            if (delay > 0)
+            {
+                m_BrustWaitCnt++;
+                yield return Wait.Seconds(delay);
+                m_BrustWaitCnt--;
+            }
             PanelBrust(null);
             yield break;
         }
@@ -145,8 +157,15 @@ public partial class Board
     private void ItemBurstDone(Stage? stage, Item item, int score, bool hitPanel)
     {
         if (stage != m_CSD) return;
-        m_BrustScore += score;
         m_ItemScoreDelay = false;
+        // The piece was replaced or put away while it burst: it scores nothing more and the cell is free again.
+        if (m_Item != item)
+        {
+            m_ItemBrusting = false;
+            RejoinMatching();
+            return;
+        }
+        m_BrustScore += score;
         if (hitPanel) PanelBrust(null);
         StartRoutine(Co_BrustComplete(item));
     }

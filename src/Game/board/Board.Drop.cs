@@ -83,8 +83,7 @@ public partial class Board
         copy.m_ItemDrop.Copy(passing.m_ItemDrop);
         copy.m_WarpPassCount = passing.m_WarpPassCount + 1;
         copy.Transform.Position = GetBoardPos() - GetWarpDropVector();
-        m_DropAnim = true;
-        StartRoutine(copy.DropAnim(GetBoardPos() + new Vector3(0, 0, 0.02f), false, false, this, () =>
+        StartFall(copy.DropAnim(GetBoardPos() + new Vector3(0, 0, 0.02f), false, false, this, () =>
         {
             m_MatchingCheck = true;
             m_DropAnim = false;
@@ -114,10 +113,24 @@ public partial class Board
 
     /// <summary>Starts the cell's piece falling to the cell; when it arrives the cell chooses its feeding side
     /// again and asks for a match check.</summary>
-    public void ItemDropAnim(bool created, bool side)
+    public void ItemDropAnim(bool created, bool side) =>
+        StartFall(m_Item!.DropAnim(GetBoardPos(), created, side, this, _dropArrived ??= DropArrived, Drop_Dir));
+
+    // The fall into the cell. A piece that leaves the cell another way (burst, replaced) ends it, so the cell never
+    // waits for a fall that cannot arrive, and a stale fall never moves the piece's pooled copy once it is reused.
+    private Routine _fall;
+
+    private void StartFall(System.Collections.IEnumerator fall)
     {
         m_DropAnim = true;
-        StartRoutine(m_Item!.DropAnim(GetBoardPos(), created, side, this, _dropArrived ??= DropArrived, Drop_Dir));
+        _fall = StartRoutine(fall);
+    }
+
+    private void EndFall()
+    {
+        StopRoutine(_fall);
+        _fall = default;
+        m_DropAnim = false;
     }
 
     // Made once per cell: every fall into the cell ends with it.

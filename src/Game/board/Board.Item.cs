@@ -19,6 +19,7 @@ public partial class Board
         if (m_Item is { } old)
         {
             if (!(kind == ItemType.Normal && old.m_ItemType == ItemType.JellyBear)) ReportGoal(old.MissionApply);
+            EndFall();
             old.Destroy();
         }
         m_Item = item;
@@ -29,11 +30,7 @@ public partial class Board
             item.Transform.Position = GetBoardPos() + GetDropVector() * MatchDefine.BoardHeight;
             item.m_CreateAnim = true;
             item.Transform.LocalScale = new(0.3f);
-            Tweens.Scale(item.Transform, 1f, CreateAnimTime).OnComplete(() =>
-            {
-                item.m_CreateAnim = false;
-                if (m_Item != null) m_Item.m_CreateAnim = false;
-            });
+            Tweens.Scale(item.Transform, 1f, CreateAnimTime).OnComplete(() => item.m_CreateAnim = false);
         }
         if (showScore) MatchMgr?.ScoreTextShow(item.CreateScore, this, color);
         return item;

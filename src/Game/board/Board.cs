@@ -110,9 +110,9 @@ public partial class Board : Component
     /// <summary>Returns the cell's piece to the pool and leaves the cell empty.</summary>
     public void ItemDestroy()
     {
+        EndFall();
         m_Item?.Destroy();
         m_Item = null;
-        m_DropAnim = false;
     }
 
     /// <summary>Returns the background panel and every stacked panel to the pool.</summary>

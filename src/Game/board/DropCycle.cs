@@ -1,31 +1,22 @@
 namespace Threematch;
 
-/// <summary>Finds cells that feed each other in a ring. The refill of a line walks from a cell to its feeder
-/// as long as the feeder has exactly one feeding side, so a ring of such cells would never end that walk.</summary>
+/// <summary>Finds cells that feed each other in a closed ring: every cell of it is fed only from cells of the
+/// ring. Once one piece of such a ring goes, the gap is passed round it for ever, and the refill of a line could
+/// never end its walk.</summary>
 internal static class DropCycle
 {
-    /// <summary>A description of the first ring found, or null. Reads the directions as the stage start will
-    /// set them (every cell from the top when gravity is off).</summary>
+    /// <summary>A description of the first closed ring found, or null. Reads the directions as the stage start
+    /// will set them (the first side of every cell from the top when gravity is off).</summary>
     public static string? Find(Stage s)
     {
         var map = new DropMap(s);
-        var state = new byte[MatchDefine.CellCount]; // 0 unseen, 1 on the current walk, 2 done
-        for (var start = 0; start < MatchDefine.CellCount; start++)
+        var reach = new HashSet<int>[MatchDefine.CellCount];
+        for (var c = 0; c < MatchDefine.CellCount; c++) reach[c] = map.Reachable(c);
+        for (var c = 0; c < MatchDefine.CellCount; c++)
         {
-            var walk = new List<int>();
-            var at = (int?)start;
-            while (at is { } c && state[c] == 0)
-            {
-                state[c] = 1;
-                walk.Add(c);
-                at = map.NextInLine(c);
-            }
-            if (at is { } again && state[again] == 1)
-            {
-                var ring = walk.Skip(walk.IndexOf(again)).Select(i => $"({i % MatchDefine.MaxX},{i / MatchDefine.MaxX})");
-                return "cells feed each other in a ring: " + string.Join(" <- ", ring);
-            }
-            foreach (var c in walk) state[c] = 2;
+            // Closed: the cell is fed, through the ring, by itself, and every cell it is fed from is fed by it.
+            if (!reach[c].Contains(c) || !reach[c].All(r => r != DropMap.Outside && reach[r].Contains(c))) continue;
+            return "cells feed each other in a ring: " + string.Join(" <- ", map.Walk(c, reach[c]).Select(i => $"({i % MatchDefine.MaxX},{i / MatchDefine.MaxX})"));
         }
         return null;
     }
@@ -71,32 +62,66 @@ internal static class DropCycle
             }
         }
 
-        /// <summary>The feeder that the refill of cell c's line goes on with, or null where that walk stops.</summary>
-        public int? NextInLine(int c)
-        {
-            if (_fixed[c] || _sides[c].Count != 1) return null;
-            var feeder = Feeder(c);
-            if (feeder is not { } f || _fixed[f] || _sides[f].Count != 1) return null;
-            // A warp entry answers only the exit it feeds.
-            return _warpIn[f] && _pairedExit[f] != c ? null : f;
-        }
+        /// <summary>Stands for whatever feeds a cell from off the board: the spawn above a column top.</summary>
+        public const int Outside = -1;
 
-        /// <summary>The cell on the feeding side, passing over holes along their own sides; a warp exit is fed
-        /// by its entry.</summary>
-        private int? Feeder(int c)
+        /// <summary>The cells that may pass a piece to cell c in one move: on each of its sides, passing over holes
+        /// along all their sides; a warp exit is fed by its entry only, and an entry feeds only its exit.</summary>
+        public List<int> Feeders(int c)
         {
-            if (_warpOut[c]) return _pairedEntry[c];
-            var seen = new HashSet<int>();
-            var next = Side(c);
-            while (next is { } n && _hole[n] && seen.Add(n))
+            var found = new List<int>();
+            if (_fixed[c] || _hole[c]) return found;
+            if (_warpOut[c])
             {
-                if (Side(n) is { } beyond && _sides[beyond].Count >= 2) return n;
-                next = Side(n);
+                if (_pairedEntry[c] is not { } entry) found.Add(Outside);
+                else if (!_fixed[entry]) found.Add(entry);
+                return found;
             }
-            return next;
+            var holes = new HashSet<int>();
+            var open = new Stack<int>();
+            foreach (var d in _sides[c].Distinct())
+                open.Push(Neighbour(c, d) ?? Outside);
+            while (open.Count > 0)
+            {
+                var n = open.Pop();
+                if (n == Outside)
+                {
+                    if (!found.Contains(n)) found.Add(n);
+                    continue;
+                }
+                if (_hole[n])
+                {
+                    if (!holes.Add(n)) continue;
+                    foreach (var d in _sides[n].Distinct()) open.Push(Neighbour(n, d) ?? Outside);
+                    continue;
+                }
+                if (_fixed[n] || (_warpIn[n] && _pairedExit[n] != c) || found.Contains(n)) continue;
+                found.Add(n);
+            }
+            return found;
         }
 
-        private int? Side(int c) => _sides[c].Count == 0 ? null : Neighbour(c, _sides[c][0]);
+        /// <summary>Every cell a piece may come to cell c from, over any number of moves.</summary>
+        public HashSet<int> Reachable(int c)
+        {
+            var seen = new HashSet<int>();
+            var open = new Stack<int>(Feeders(c));
+            while (open.Count > 0)
+            {
+                var n = open.Pop();
+                if (!seen.Add(n) || n == Outside) continue;
+                foreach (var f in Feeders(n)) open.Push(f);
+            }
+            return seen;
+        }
+
+        /// <summary>The ring from cell c, each cell followed by the first of its feeders in the ring.</summary>
+        public List<int> Walk(int c, HashSet<int> ring)
+        {
+            var walk = new List<int>();
+            for (var at = c; !walk.Contains(at); at = Feeders(at).First(ring.Contains)) walk.Add(at);
+            return walk;
+        }
 
         private static int? Neighbour(int c, DROP_DIR d)
         {

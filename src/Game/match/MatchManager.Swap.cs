@@ -51,7 +51,7 @@ public partial class MatchManager
         _moveSpent = true;
     }
 
-    private static bool IsBusy(Board cell) => cell.m_ItemBrusting || cell.m_DropAnim || cell.m_PanelBrusting || cell.m_PanelBrusting_Ctn > 0;
+    private static bool IsBusy(Board cell) => !cell.IsStill || cell.m_PanelBrusting;
 
     private IEnumerator Co_Switching(Item A, Item B, Board cellA, Board cellB)
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine;
+using Engine.Data;
 
 namespace Threematch;
 
@@ -8,7 +10,26 @@ public static partial class DataManager
     /// when it is missing, does not parse or is refused; the stage must then not start. The set is not used.</summary>
     public static Stage? LoadStage(int stage, int set)
     {
-        var record = LoadFromResource<Stage>("Data/Stage/" + stage.ToString(CultureInfo.InvariantCulture));
-        return record != null && StageCheck.Accept(record, stage) ? record : null;
+        var path = "Data/Stage/" + stage.ToString(CultureInfo.InvariantCulture);
+        var text = Resources.LoadText(path);
+        return text == null ? null : ReadStage(text, stage, path);
+    }
+
+    /// <summary>A stage record read from the text of a stage file and checked for play; nothing, with one logged
+    /// line saying why, when the text does not parse, holds no record or is refused.</summary>
+    public static Stage? ReadStage(string text, int stage, string source)
+    {
+        var record = Parse<Stage>(text, out var failure);
+        if (failure != null)
+        {
+            Log.Error($"Resource '{source}' does not parse: {failure}");
+            return null;
+        }
+        if (record == null)
+        {
+            Log.Error($"Stage {stage} refused: the file holds null, not a stage");
+            return null;
+        }
+        return StageCheck.Accept(record, stage) ? record : null;
     }
 }

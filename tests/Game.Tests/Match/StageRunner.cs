@@ -39,7 +39,7 @@ public sealed class StageRunner
     /// A board cleared bare by an ability ends in a failed reshuffle.</summary>
     public bool AtRest => Waiting || (Match.m_MatchState is MatchState.BonusTime or MatchState.GameClear or MatchState.GameFail && !Busy);
 
-    private bool Busy => Match.m_ListBoard.Exists(b => b.m_ItemBrusting || b.m_PanelBrusting_Ctn != 0 || b.m_DropAnim || b.ScoreShowing);
+    private bool Busy => !Match.m_ListBoard.TrueForAll(b => b.IsStill && !b.ScoreShowing);
 
     public void Start(Stage stage) => Match.StartGame(stage);
 
@@ -101,7 +101,7 @@ public sealed class StageRunner
         Assert.True(live.SetEquals(held), "a piece is out of the pool without a cell, or a cell holds a pooled piece");
         foreach (var cell in Match.m_ListBoard)
         {
-            Assert.False(cell.m_DropAnim || cell.m_ItemBrusting || cell.m_PanelBrusting_Ctn != 0, $"cell ({cell.X},{cell.Y}) is busy");
+            Assert.True(cell.IsStill, $"cell ({cell.X},{cell.Y}) is busy");
             if (cell.m_Item is { } piece) Assert.Equal(cell.GetBoardPos(), piece.Transform.Position);
         }
     }

@@ -15,7 +15,8 @@ public class BonusBombItem : SpecialItem
     public override void Brust(Action Complete)
     {
         m_AbilityMgr?.Ability_BonusBomb(m_Board!, 1);
-        StartRoutine(CompleteAfterBlast(Complete));
+        // The cell owns the burst, so the timer runs there: whatever happens to the piece, the cell finishes.
+        m_Board!.StartRoutine(CompleteAfterBlast(Complete));
     }
 
     private static IEnumerator CompleteAfterBlast(Action complete)

@@ -48,6 +48,9 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     public bool IsDropAnimCheck;
     /// <summary>Ends of frame without movement left before the side-slide run ends.</summary>
     public int permissibleFrame;
+    // The side-slide watch, stopped on its own: the piece's other routines (a special's completion timer, its
+    // idle animation) belong to whoever started them.
+    private Routine _dropAnimCheck;
 
     // One touch is followed at a time: whether it has already swapped or dragged, whether a swap is armed,
     // the pressed piece and the piece dragged onto.
@@ -84,6 +87,8 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
         m_ItemType = type;
         m_WarpPassCount = 0;
         ItemDestoryTime = 0.25f;
+        // A copy put back in the middle of its grow-in would otherwise keep its cell waiting for the grow.
+        m_CreateAnim = false;
         m_ItemDrop.Init();
         Transform.LocalScale = Vector3.One;
         if (m_SpriteRender != null) m_SpriteRender.Transform.LocalPosition = Vector3.Zero;
@@ -169,7 +174,9 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
         else StopDropAnimCheck();
         if (!Object.ActiveInHierarchy)
         {
+            // Nothing is left to move, but the cell waiting for the fall must not wait for ever.
             Log.Info($"DropAnim of an inactive piece at {Transform.Position}");
+            onComplete?.Invoke();
             return default;
         }
         return StartRoutine(m_ItemDrop.Co_ItemDrop(this, des, Create, side, bd, onComplete, drop_Dir));
@@ -214,7 +221,8 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     public void StopDropAnimCheck()
     {
         if (!IsDropAnimCheck) return;
-        StopAllRoutines();
+        StopRoutine(_dropAnimCheck);
+        _dropAnimCheck = default;
         IsDropAnimCheck = false;
         m_ItemDrop.consecutively = 0;
     }
@@ -279,7 +287,7 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     {
         m_ItemDrop.consecutively++;
         permissibleFrame = 2;
-        if (!IsDropAnimCheck) StartRoutine(DropAnimCheck());
+        if (!IsDropAnimCheck) _dropAnimCheck = StartRoutine(DropAnimCheck());
     }
 
     /// <summary>Ends the run once the cell has received nothing for three ends of frame.</summary>

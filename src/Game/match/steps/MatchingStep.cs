@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Threematch;
 
 /// <summary>Current while anything on the board may still fall, match or burst. Each frame food is collected at
@@ -6,8 +8,15 @@ namespace Threematch;
 /// left, the combo settles and the obstacle steps take over.</summary>
 public class MatchingStep : BaseStep
 {
+    /// <summary>Combo steps after which a turn's refill no longer bursts: a line that falling pieces make takes other
+    /// colours, as on the starting board, so a board whose refills keep matching still lets the player move.</summary>
+    public const int MaxCascadeSteps = 40;
+
     /// <summary>A match burst started in the current frame.</summary>
     public static bool MatchBrust;
+
+    /// <summary>Combo steps since the board was last still.</summary>
+    public int CascadeSteps;
 
     /// <summary>Nothing burst, hit a panel or fell in the last frame.</summary>
     public bool AllEnd = true;
@@ -21,8 +30,13 @@ public class MatchingStep : BaseStep
 
     /// <summary>The cells of the match in hand, in the order the rules name them.</summary>
     private readonly List<Board> _match = [];
+    private readonly RecolorTrials _recolor = new();
 
-    public override void Step_Init() => MatchBrust = false;
+    public override void Step_Init()
+    {
+        MatchBrust = false;
+        CascadeSteps = 0;
+    }
 
     public override void Step_Process()
     {
@@ -33,15 +47,20 @@ public class MatchingStep : BaseStep
         CheckMatchCondition();
         // Ring panels taking pieces of their colour join here with the active panels.
         // An ability that still has bursts to deliver holds the turn as a busy cell does.
-        AllEnd = !MatchMgr.m_ListBoard.Exists(b => b.m_ItemBrusting || b.m_PanelBrusting_Ctn > 0 || b.m_DropAnim)
-                 && AbilityManager.Instance is not { IsWorking: true };
+        AllEnd = MatchMgr.m_ListBoard.TrueForAll(b => b.IsStill) && AbilityManager.Instance is not { IsWorking: true };
         if (MatchBrust)
         {
+            if (++CascadeSteps == MaxCascadeSteps)
+            {
+                Log.Info($"Stage {MatchMgr.m_StageIndex}: the refill has matched {MaxCascadeSteps} times in one turn; new lines take other colours");
+                _recolor.Begin();
+            }
             MatchMgr.ComboPlus(true);
             MatchBrust = false;
             MissionMgr?.SequenceInit();
         }
         if (!AllEnd) return;
+        CascadeSteps = 0;
         MatchMgr.ComboText();
         NextStep();
         foreach (var cell in MatchMgr.m_ListBoard)
@@ -65,6 +84,11 @@ public class MatchingStep : BaseStep
     /// shapes burst together. Afterwards no cell stays flagged and the found matches burst.</summary>
     private void CheckMatchCondition()
     {
+        if (CascadeSteps >= MaxCascadeSteps)
+        {
+            RecolourLines();
+            return;
+        }
         for (var pass = MatchShape.FirstPass; pass >= 0; pass--)
         {
             foreach (var cell in MatchMgr.m_ListBoard)
@@ -75,6 +99,19 @@ public class MatchingStep : BaseStep
         }
         foreach (var cell in MatchMgr.m_ListBoard) cell.m_MatchingCheck = false;
         MatchMgr.MatchBrust(MatchMgr.m_ListBoard);
+    }
+
+    /// <summary>Past the cascade bound: each flagged plain piece in a line takes colours it has not had this turn
+    /// until it stands in none; with none left it keeps its line, which waits for the player's next move.</summary>
+    private void RecolourLines()
+    {
+        foreach (var cell in MatchMgr.m_ListBoard)
+        {
+            if (!cell.m_MatchingCheck || cell.m_DropAnim || cell.m_ItemBrusting || !cell.IsNowItemMatch) continue;
+            if (cell.m_Item is not NormalItem) continue;
+            while (cell.FindMatchesAround(2).Count > 0 && _recolor.TryOther(cell, MatchMgr)) { }
+        }
+        foreach (var cell in MatchMgr.m_ListBoard) cell.m_MatchingCheck = false;
     }
 
     private void TryShape(int pass, Board c)
