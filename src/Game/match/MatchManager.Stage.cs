@@ -63,7 +63,15 @@ public partial class MatchManager
         m_ListDropStart = DropStarts.Find(m_ListBoard);
         StartRoutine(RegenMatches(stage));
         PlaceField(stage);
+        ShowField(false);
         SetMatchState(MatchState.PrepareGame);
+    }
+
+    /// <summary>The field camera draws the background only while the starting pieces are still being fixed up, so
+    /// the first board the player sees is the one that is played.</summary>
+    private void ShowField(bool shown)
+    {
+        if (FieldCamera != null) FieldCamera.CullingMask = shown ? Layers.Mask(Layers.Default) : 0;
     }
 
     /// <summary>Stops the previous stage's routines and tweens on the manager and the abilities, and forgets the
@@ -116,6 +124,7 @@ public partial class MatchManager
         if (m_ListBoard.Exists(c => stage.colors[c.Index] == ColorType.Rnd && c.m_Item != null && c.FindMatchesAround(2).Count > 0))
             Log.Warning($"Stage {m_StageIndex}: the starting board keeps a line after {passes} passes; play starts with it");
         start_Shuffling();
+        ShowField(true);
         // There is no goals popup yet whose closing would begin play, so play begins now.
         TutorialCheck();
     }

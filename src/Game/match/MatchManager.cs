@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Drawing;
 using Engine.Tweening;
 
 namespace Threematch;
@@ -16,6 +17,8 @@ public partial class MatchManager : Singleton<MatchManager>
     /// <summary>Parent of the cells and of every pooled board object; shown at stage start, hidden by
     /// <see cref="EndGame"/>.</summary>
     public SceneObject? GameField;
+    /// <summary>The camera that shows the play field.</summary>
+    public Camera? FieldCamera;
     /// <summary>The template the 81 cells are copied from.</summary>
     public SceneObject? m_BoardObj;
     /// <summary>The 81 cells; the cell of column X and row Y has index X + 9 × Y.</summary>

@@ -14,6 +14,7 @@ public static class MatchScene
         cell.AddComponent<Board>();
         var match = new SceneObject("MatchManager").AddComponent<MatchManager>();
         match.GameField = field;
+        match.FieldCamera = matchCamera;
         match.m_BoardObj = cell;
         new SceneObject("ItemManager").AddComponent<ItemManager>().List_Item = ItemTemplates.Create();
         new SceneObject("PanelManager").AddComponent<PanelManager>().List_Panel = PanelTemplates.Create();

@@ -69,6 +69,32 @@ public class StageSetupTests
         run.AssertBoardSettled();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Every_frame_that_shows_the_pieces_shows_the_board_that_is_played(int seed)
+    {
+        using var f = new GameFixture(seed);
+        var run = new StageRunner(f);
+        var frames = new List<(bool Shown, ColorType[] Colours)>();
+        void Look() => frames.Add((run.Match.m_ListBoard.Exists(c => c.m_Item is { } p && p.Object.ActiveInHierarchy && run.Camera.Sees(p.Object)),
+            [.. run.Match.m_ListBoard.Select(c => c.m_Item?.m_Color ?? ColorType.None)]));
+
+        // The stage starts inside a frame; what stands at its end is what that frame draws.
+        run.Match.StartGame(1);
+        Look();
+        for (var i = 0; i < 600 && !run.Waiting; i++)
+        {
+            run.RunFrames(1);
+            Look();
+        }
+
+        Assert.True(run.Waiting);
+        var played = frames[^1].Colours;
+        Assert.Contains(frames, s => !s.Colours.SequenceEqual(played));
+        Assert.All(frames.Where(s => s.Shown), s => Assert.Equal(played, s.Colours));
+    }
+
     [Fact]
     public void The_background_lies_behind_the_pieces_in_a_checkerboard()
     {
