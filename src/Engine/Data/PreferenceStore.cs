@@ -18,12 +18,16 @@ public sealed class PreferenceStore : IDisposable
     private readonly Timer _timer;
     private long _dirtySince = -1;
 
+    /// <summary>Milliseconds between two looks at the store, and how long a change may wait for the write: their
+    /// sum stays under a second.</summary>
+    private const int FlushTick = 100, FlushAfter = 800;
+
     public PreferenceStore(string directory)
     {
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(directory, "prefs.json");
         Load();
-        _timer = new Timer(_ => FlushIfDue(), null, 250, 250);
+        _timer = new Timer(_ => FlushIfDue(), null, FlushTick, FlushTick);
     }
 
     public string FilePath { get; }
@@ -88,7 +92,7 @@ public sealed class PreferenceStore : IDisposable
     private void FlushIfDue()
     {
         lock (_lock)
-            if (_dirtySince >= 0 && Environment.TickCount64 - _dirtySince >= 900) SaveLocked();
+            if (_dirtySince >= 0 && Environment.TickCount64 - _dirtySince >= FlushAfter) SaveLocked();
     }
 
     /// <summary>Writes the store to its file now if anything changed.</summary>

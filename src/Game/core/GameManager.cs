@@ -109,6 +109,9 @@ public partial class GameManager : Singleton<GameManager>
         m_CrruntUI.StartUI();
     }
 
+    /// <summary>Whether the scene has a screen root for the state.</summary>
+    public bool HasScreenRoot(GAMESTATE state) => m_UIRootInfo.Exists(root => root is { IsAlive: true } && root.m_GameState == state);
+
     public GAMESTATE GetGameState() => m_CrruntUI?.m_GameState ?? GAMESTATE.Main;
 
     /// <summary>Starts the stage in the next frame.</summary>

@@ -109,22 +109,24 @@ public partial class MatchManager : Singleton<MatchManager>
     public void SetMatchState(MatchState s)
     {
         m_MatchState = s;
-        // The bonus-time routine (BonusTime) comes with its rules.
         switch (s)
         {
             case MatchState.Playing:
                 SetStep(StepType.Matching);
                 break;
+            case MatchState.BonusTime:
+                StartRoutine(Co_BonusTime());
+                break;
             case MatchState.GameClear:
                 SoundManager.Instance.StopBGM(true, 0.5f);
-                // The stage-clear popup comes with the popups.
                 StageFailCount(false);
                 Analytics_GameEnd(true);
+                StageEnded(true);
                 break;
             case MatchState.GameFail:
-                // The continue and game-over popups come with the popups.
                 CountineFail++;
                 StageFailCount(true);
+                StageEnded(false);
                 break;
             case MatchState.Shuffling:
                 StartRoutine(Co_Shuffling());

@@ -59,19 +59,20 @@ public class UI_Main : UI_Base
         PlayClick();
     }
 
-    /// <summary>Leaves the title: to the map, or on a first play into the stage after the player's position.</summary>
+    /// <summary>Leaves the title: to the map, or on a first play into the player's next stage. A scene without a
+    /// world map screen takes every player on to their next stage.</summary>
     public void PlayClick()
     {
         SoundManager.Instance.PlayEffect("play_click");
         var gm = GameManager.Instance!;
         gm.m_startCarport = true;
-        if (!gm.m_GameData.GamePlayFirst)
+        if (!gm.m_GameData.GamePlayFirst && gm.HasScreenRoot(GAMESTATE.WorldMap))
         {
             gm.SetGameState(GAMESTATE.WorldMap);
             return;
         }
         gm.SetGameState(GAMESTATE.ThreeMatch);
-        gm.GameStart(gm.m_GameData.RunningStageIndex() + 1);
+        gm.GameStart(gm.NextStage());
     }
 
     private static void Show(Component? c, bool on) => c?.Object.SetActive(on);

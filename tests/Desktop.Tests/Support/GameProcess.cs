@@ -5,14 +5,15 @@ using System.Text;
 namespace Desktop.Tests.Support;
 
 /// <summary>The real game executable, started with its own empty data folder, software OpenGL and (for a
-/// window) the test's virtual screen. Its standard output is collected line by line, its standard input
-/// takes commands, and it is killed if a test leaves it running.</summary>
+/// window) the test's virtual screen. Its standard output and its log (standard error) are collected line by
+/// line, its standard input takes commands, and it is killed if a test leaves it running.</summary>
 public sealed class GameProcess : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
     private readonly BlockingCollection<string> _lines = [];
+    private readonly BlockingCollection<string> _logLines = [];
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
     private readonly Lock _gate = new();
@@ -54,7 +55,9 @@ public sealed class GameProcess : IDisposable
         };
         _process.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data != null) lock (_gate) _stderr.AppendLine(e.Data);
+            if (e.Data == null) { _logLines.CompleteAdding(); return; }
+            lock (_gate) _stderr.AppendLine(e.Data);
+            _logLines.Add(e.Data);
         };
         _process.Start();
         _process.BeginOutputReadLine();
@@ -77,14 +80,19 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for a line of standard output that satisfies the test; fails with what the game said.</summary>
-    public string WaitForLine(Func<string, bool> match, string what)
+    public string WaitForLine(Func<string, bool> match, string what) => WaitFor(_lines, match, what);
+
+    /// <summary>Waits for a line of the game's log that satisfies the test; fails with what the game said.</summary>
+    public string WaitForLogLine(Func<string, bool> match, string what) => WaitFor(_logLines, match, what);
+
+    private string WaitFor(BlockingCollection<string> lines, Func<string, bool> match, string what)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
         {
-            if (!_lines.TryTake(out var line, deadline - DateTime.UtcNow))
+            if (!lines.TryTake(out var line, deadline - DateTime.UtcNow))
             {
-                if (_lines.IsCompleted) break;
+                if (lines.IsCompleted) break;
                 continue;
             }
             if (match(line)) return line;
@@ -121,7 +129,8 @@ public sealed class GameProcess : IDisposable
         lock (_gate) return $"--- stdout\n{_stdout}--- stderr\n{_stderr}{_screen?.State}";
     }
 
-    public void Dispose()
+    /// <summary>Ends the game at once, as a crash or a power cut would: nothing of its own runs any more.</summary>
+    public void Kill()
     {
         try
         {
@@ -132,6 +141,11 @@ public sealed class GameProcess : IDisposable
             }
         }
         catch (InvalidOperationException) { }
+    }
+
+    public void Dispose()
+    {
+        Kill();
         _process.Dispose();
         try { Directory.Delete(WorkDirectory, true); } catch (IOException) { }
     }

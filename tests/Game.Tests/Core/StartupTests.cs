@@ -153,6 +153,29 @@ public class StartupTests
         Assert.Equal(1, match.m_StageIndex);
     }
 
+    [Theory]
+    [InlineData(new int[0], 0, 1)]
+    [InlineData(new[] { 1, 2 }, 0, 3)]
+    [InlineData(new[] { 1, 3 }, 0, 2)]
+    [InlineData(new[] { 1 }, 5, 6)]
+    [InlineData(new[] { 1 }, 30, 20)]
+    public void Without_a_world_map_a_returning_player_goes_from_the_title_into_their_next_stage(int[] cleared, int position, int expected)
+    {
+        using var f = new GameFixture();
+        using var log = new LogCapture();
+        SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
+        SecurePrefs.SetInt(PreferenceKeys.CurrentStage, position);
+        foreach (var stage in cleared) DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + stage, new SSD { TotalClearCnt = 1 });
+        SceneManager.Register("main-no-map", GameScenes.BuildMain);
+        f.World.Scenes.Load("main-no-map");
+
+        f.Host.RunUntil(() => MatchManager.Instance is { m_StageIndex: not 0 }, 60);
+
+        Assert.Equal(GAMESTATE.ThreeMatch, GameManager.Instance!.GetGameState());
+        Assert.Equal(expected, MatchManager.Instance!.m_StageIndex);
+        Assert.False(log.Has(LogLevel.Warning, "no screen root"));
+    }
+
     [Fact]
     public void Played_from_the_editor_the_bar_never_shows_the_first_tables_load_at_once_and_loading_ends_in_the_stage()
     {

@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Data;
+using Game.Tests.Support;
+using Threematch;
+
+namespace Game.Tests.Core;
+
+/// <summary>A stage of the main scene that ends: its record is in the file at once, and the game goes on by
+/// itself, so the board never stands still with no way on.</summary>
+public class StageEndTests
+{
+    /// <summary>The main scene of a returning player, run until stage <paramref name="stage"/> waits for a move.</summary>
+    private static MatchManager InStage(GameFixture f, int stage)
+    {
+        SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
+        for (var cleared = 1; cleared < stage; cleared++)
+            DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + cleared, new SSD { TotalClearCnt = 1 });
+        SceneManager.Register("main-stage-end", GameScenes.BuildMain);
+        f.World.Scenes.Load("main-stage-end");
+        f.Host.RunUntil(() => MatchManager.Instance is { m_StageIndex: not 0, m_MatchState: MatchState.Playing, m_StepType: StepType.Wait }, 600);
+        Assert.Equal(stage, MatchManager.Instance!.m_StageIndex);
+        return MatchManager.Instance;
+    }
+
+    /// <summary>The stage record as the store file holds it, read by a store of its own.</summary>
+    private static string RecordInFile(GameFixture f, int stage)
+    {
+        var name = SecurePrefs.EntryName(PreferenceKeys.StageRecordPrefix + stage);
+        using var file = new PreferenceStore(f.DataDir);
+        var stored = file.GetString(name);
+        Assert.Equal(Prefs.GetString(name), stored);
+        return stored;
+    }
+
+    [Fact]
+    public void A_clear_is_in_the_file_at_once_and_the_next_stage_follows_after_a_pause()
+    {
+        using var f = new GameFixture();
+        var match = InStage(f, 2);
+        var before = RecordInFile(f, 2);
+
+        MissionManager.Instance!.List_MsInfo_PC.ForEach(goal => goal.count = 0);
+        match.SetStep(StepType.Mission);
+        f.Host.RunFrames(1);
+
+        Assert.Equal(MatchState.GameClear, match.m_MatchState);
+        Assert.NotEqual(before, RecordInFile(f, 2));
+        Assert.Equal((1, 1), (GameManager.Instance!.m_GameData.SSD_Load(2)!.TotalClearCnt, GameManager.Instance.m_GameData.SSD_Load(2)!.TotalPlayCnt));
+
+        f.Host.RunSeconds(MatchManager.StageEndPause - 0.1f);
+        Assert.Equal((2, MatchState.GameClear), (match.m_StageIndex, match.m_MatchState));
+        f.Host.RunSeconds(0.2f);
+        Assert.Equal(3, match.m_StageIndex);
+        Assert.Equal(GAMESTATE.ThreeMatch, GameManager.Instance.GetGameState());
+    }
+
+    [Fact]
+    public void A_fail_is_in_the_file_at_once_and_the_stage_starts_again_with_its_moves()
+    {
+        using var f = new GameFixture();
+        var match = InStage(f, 1);
+        var moves = match.m_CSD!.limit_Move;
+
+        match.m_CSD.limit_Move = 0;
+        match.SetStep(StepType.Mission);
+        f.Host.RunUntil(() => match.m_MatchState == MatchState.GameFail, 300);
+
+        Assert.Equal(1, GameManager.Instance!.m_GameData.SSD_Load(1)!.FailCount);
+        Assert.NotEmpty(RecordInFile(f, 1));
+
+        f.Host.RunUntil(() => match.m_MatchState == MatchState.Playing, 300);
+        Assert.Equal(1, match.m_StageIndex);
+        Assert.Equal(moves, match.m_CSD!.limit_Move);
+    }
+}
