@@ -15,6 +15,8 @@ public sealed class LaunchOptions
           --screenshot FILE.png    window: save a picture of the window after frame --screenshot-frame
           --screenshot-frame N     the frame of --screenshot (default: 1)
           --quit-after N           window: quit after frame N
+          --autoplay STAGES        headless: the auto-player plays the stages (e.g. 1-20 or 3,5), one line per game
+          --seeds N                with --autoplay: play each stage with seeds 1 … N (default 1; --seed S: S … S+N-1)
           --help                   show this text
         Commands on standard input (window): "screenshot FILE.png", "quit".
         """;
@@ -24,6 +26,9 @@ public sealed class LaunchOptions
     public bool Headless;
     public long? Frames;
     public bool Help;
+    /// <summary>The stages the auto-player plays; none for a normal start.</summary>
+    public List<int>? AutoPlay;
+    public int Seeds = 1;
     public HostOptions Host = new();
 
     /// <summary>Reads the command line; throws <see cref="FormatException"/> with the reason when it is wrong.</summary>
@@ -43,11 +48,28 @@ public sealed class LaunchOptions
                 case "--screenshot": o.Host.ScreenshotPath = Value(); break;
                 case "--screenshot-frame": o.Host.ScreenshotFrame = Number(name, Value(), 1); break;
                 case "--quit-after": o.Host.QuitAfter = Number(name, Value(), 1); break;
+                case "--autoplay": o.AutoPlay = Stages(name, Value()); break;
+                case "--seeds": o.Seeds = (int)Number(name, Value(), 1); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{name}'");
             }
         }
         return o;
+    }
+
+    /// <summary>Stage numbers and ranges separated by commas: "1-20", "3,5,7".</summary>
+    private static List<int> Stages(string name, string text)
+    {
+        var stages = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            var ends = part.Split('-');
+            if (ends.Length > 2) throw new FormatException($"{name} needs stage numbers or ranges such as 1-20, not '{text}'");
+            var first = (int)Number(name, ends[0], 1);
+            var last = ends.Length == 2 ? (int)Number(name, ends[1], first) : first;
+            for (var s = first; s <= last; s++) stages.Add(s);
+        }
+        return stages;
     }
 
     private static long Number(string name, string text, long min)

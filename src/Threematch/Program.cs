@@ -25,6 +25,8 @@ public static class Program
             return 0;
         }
 
+        if (options.AutoPlay is { } stages) return AutoPlayCommand.Run(stages, options.Seed ?? 1, options.Seeds);
+
         SceneRegistry.RegisterAll();
         if (!SceneManager.IsRegistered(options.Scene))
         {

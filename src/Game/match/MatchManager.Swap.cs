@@ -18,6 +18,9 @@ public partial class MatchManager
     /// <summary>The swap in progress; a drag is not taken while it runs.</summary>
     private Routine _swap;
 
+    /// <summary>A swap is under way: its pieces are still flying.</summary>
+    public bool IsSwapping => _swap is { IsDone: false };
+
     /// <summary>A move was spent in this attempt at the stage.</summary>
     private bool _moveSpent;
 
