@@ -24,6 +24,8 @@ public class MatchWideStateTests
         // The message popups' requests, set just before their push and forgotten with each new main scene.
         "OneButtonPopup.TitleIndex", "OneButtonPopup.NoticeIndex", "OneButtonPopup.Count", "OneButtonPopup.ImageName",
         "OneButtonPopup.OKButtonAction", "TwoButtonPopup.CloseButtonAction",
+        // The auto-player's time scale, a setting of its driver.
+        "AutoPlayManager.DelayTimeScale",
         // Settings of the run, the device clock and the store's key material.
         "SafeArea.Sim", "DevelopmentBuild.IsOn", "TimeManager.DeviceClock", "SecurePrefs.keys",
     ];
