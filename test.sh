@@ -18,10 +18,11 @@ step() {
 
 step scripts/setup.sh
 # Layout as .editorconfig sets it; names the files that are off and how to fix them.
-if ! dotnet format whitespace --folder . --verify-no-changes >"$log" 2>&1; then
+format=(dotnet format whitespace --folder . --exclude '**/bin/**' '**/obj/**')
+if ! "${format[@]}" --verify-no-changes >"$log" 2>&1; then
   off="$(grep -oE '^[^(]+\.[a-z]+\(' "$log" | sed -e 's/($//' -e "s|^$PWD/||" | sort -u)"
   if [ -n "$off" ]; then echo "$off"; else cat "$log"; fi
-  echo "test.sh: FAILED: formatting is off; run: dotnet format whitespace --folder ." >&2
+  echo "test.sh: FAILED: formatting is off; run: dotnet format whitespace --folder . --exclude '**/bin/**' '**/obj/**'" >&2
   exit 1
 fi
 step dotnet build Threematch.slnx -c Release --nologo
