@@ -116,7 +116,7 @@ public partial class MatchManager
     /// next physics step, ready-made lines are recoloured away. Play then begins.</summary>
     private IEnumerator RegenMatches(Stage stage)
     {
-        BoardSetup.PlaceItems(m_ListBoard, stage, (cell, kind, color) => cell.GenItem(kind, color, 0, false, false));
+        BoardSetup.PlaceItems(m_ListBoard, stage, PlaceItem);
         yield return Wait.FixedStep;
         var passes = 0;
         _recolor.Begin();
@@ -127,6 +127,15 @@ public partial class MatchManager
         ShowField(true);
         // There is no goals popup yet whose closing would begin play, so play begins now.
         TutorialCheck();
+    }
+
+    /// <summary>A starting piece; a kind without a template yet is placed as a plain piece, of a random colour when
+    /// the entry has none.</summary>
+    private Item? PlaceItem(Board cell, ItemType kind, ColorType color)
+    {
+        var made = m_ItemMgr?.Makeable(kind) ?? kind;
+        if (made != kind && color == ColorType.None) color = ColorType.Rnd;
+        return cell.GenItem(made, color, 0, false, false);
     }
 
     /// <summary>One pass over the cells in row order; true when it changed a piece. A random-coloured piece that

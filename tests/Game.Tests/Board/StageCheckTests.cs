@@ -47,7 +47,22 @@ public class StageCheckTests
         { "80 pieces", "{\"items\":[" + string.Join(",", Enumerable.Repeat("\"Normal\"", 80)) + "]," + Colours + "}", "items has 80 entries, 81 expected" },
         { "a spawn line of 8 columns", "{\"defaultSpawnLine\":[true,true,true,true,true,true,true,true]," + Colours + "}", "defaultSpawnLine has 8 entries, 9 expected" },
         { "a null panel list", "{\"panels\":[{\"listinfo\":null}" + string.Concat(Enumerable.Repeat(",{\"listinfo\":[]}", 80)) + "]," + Colours + "}", "the panel list of cell 0 is null" },
+        { "a file that is only null", "null", "the file holds null, not a stage" },
+        { "a defence past 32 bits once added", "{" + Panels(i => i == 4 ? Bread(2147483647) : "") + "," + Colours + "}", "Bread_Block at cell 4 has defence 2147483647, at most 999 allowed" },
+        { "defences of one kind adding up past any goal", "{" + Panels(_ => Bread(999) + "," + Bread(999)) + "," + Colours + "}", "the Bread_Block defences add up to 161838, at most 99999 allowed" },
+        { "eleven panels on one cell", "{" + Panels(i => i == 7 ? string.Join(",", Enumerable.Repeat(Bread(1), 11)) : "") + "," + Colours + "}", "cell 7 has 11 panel entries, at most 10 allowed" },
+        { "a thousand moves", "{\"limit_Move\":1000," + Colours + "}", "limit_Move is 1000, 0 to 999 allowed" },
+        { "a negative spawn interval", "{\"Spiral_Interval\":-5," + Colours + "}", "Spiral_Interval is -5, 0 to 9999 allowed" },
+        { "a goal count past any board", "{" + Goals(1, 2147483647) + "," + Colours + "}", "the Blue goal counts 2147483647, 0 to 9999 allowed" },
+        { "five goals", "{" + Goals(5, 1) + "," + Colours + "}", "5 goals, at most 4 allowed" },
+        { "a cell with six feeding sides", Gravity(i => i == 3 ? "[\"U\",\"U\",\"U\",\"U\",\"U\",\"U\"]" : "[\"U\"]"), "the drop-direction entry of cell 3 has 6 sides, at most 5 allowed" },
+        { "a side named three times that makes a ring", Gravity(i => i == 23 ? "[\"D\",\"D\",\"D\"]" : "[\"U\"]"), "cells feed each other in a ring: (5,2) <- (5,3)" },
     };
+
+    private static string Bread(int defence) => $"{{\"paneltype\":\"Bread_Block\",\"defence\":{defence},\"value\":0}}";
+
+    private static string Goals(int goals, int count) =>
+        "\"missionInfo\":[" + string.Join(",", Enumerable.Repeat($"{{\"type\":\"OrderN\",\"kind\":\"Blue\",\"count\":{count}}}", goals)) + "]";
 
     [Theory]
     [MemberData(nameof(Refused))]

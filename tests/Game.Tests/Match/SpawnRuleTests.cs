@@ -166,4 +166,28 @@ public class SpawnRuleTests
         Assert.True(run[0, 0].m_IsCreatorSprial);
         Assert.Equal([ItemType.Normal, ItemType.Spiral], new[] { run[0, 1], run[0, 2] }.Select(b => b.m_Item!.m_ItemType));
     }
+
+    [Fact]
+    public void A_kind_without_a_template_gives_its_stage_entries_and_its_spawns_plain_pieces_with_one_warning_per_stage()
+    {
+        using var f = new GameFixture();
+        using var log = new LogCapture();
+        var run = new StageRunner(f);
+        var stage = TestStages.Paint(TestStages.Quiet(3)).SpareMove().Spawning();
+        Spirals(stage, 0, 9, 0, 9);
+        (stage.items[4], stage.colors[4]) = (ItemType.Spiral, ColorType.None);
+
+        for (var start = 1; start <= 2; start++)
+        {
+            run.Play(stage);
+            Assert.Equal(ItemType.Normal, run[4, 0].m_Item!.m_ItemType);
+            Assert.NotEqual(ColorType.None, run[4, 0].m_Item!.m_Color);
+            run[1, 0].Brust(false, 0, false, false);
+            run[7, 0].Brust(false, 0, false, false);
+            run.RunUntilWait();
+
+            Assert.All(Enumerable.Range(0, MatchDefine.MaxX), x => Assert.Equal(ItemType.Normal, run[x, 0].m_Item!.m_ItemType));
+            Assert.Equal(start, log.Warnings.Count(w => w.Contains("no piece template for Spiral; plain pieces take its place")));
+        }
+    }
 }

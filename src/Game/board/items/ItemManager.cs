@@ -27,6 +27,9 @@ public class ItemManager : Singleton<ItemManager>
     public bool Key_Create;
     public S_TreeData? m_S_TreeData;
 
+    // Kinds of this stage that have no template yet, each logged once per stage.
+    private readonly HashSet<ItemType> _missing = [];
+
     protected override void OnStart() => MatchMgr = MatchManager.Instance;
 
     /// <summary>Stage start: the interval and spawn counters go to 0 (the spawn marks stay), and the weight
@@ -35,6 +38,7 @@ public class ItemManager : Singleton<ItemManager>
     {
         Spiral_Interval = Spiral_SpawnCnt = Donut_Interval = Donut_SpawnCnt = TimeBomb_Interval = TimeBomb_SpawnCnt = 0;
         Mystery_Interval = Mystery_SpawnCnt = Chameleon_Interval = Chameleon_SpawnCnt = Key_Interval = Key_SpawnCnt = 0;
+        _missing.Clear();
         if (m_MysteryData == null)
         {
             m_MysteryData = DataManager.LoadMysteryData(0) ?? MissingMysteryData();
@@ -59,6 +63,19 @@ public class ItemManager : Singleton<ItemManager>
         }
         return ObjectPool.Instance!.GetObject(template, MatchMgr?.GameField?.Transform);
     }
+
+    /// <summary>Whether the kind has a template; a kind without one is logged once per stage, and its cells and
+    /// spawns take plain pieces in its place.</summary>
+    public bool CanMake(ItemType type)
+    {
+        if (Template(type) != null) return true;
+        if (_missing.Add(type)) Log.Warning($"Stage {MatchMgr?.m_StageIndex}: no piece template for {type}; plain pieces take its place");
+        return false;
+    }
+
+    /// <summary>The kind a stage entry of <paramref name="type"/> is made as: itself, or a plain piece while the
+    /// kind has no template.</summary>
+    public ItemType Makeable(ItemType type) => type == ItemType.None || CanMake(type) ? type : ItemType.Normal;
 
     /// <summary>How many pieces of the kind are out of the pool, that is on the board.</summary>
     public int LiveCount(ItemType type)
@@ -116,6 +133,8 @@ public class ItemManager : Singleton<ItemManager>
         int minExist, int maxExist, int interval, int spawnCnt, ref int kInterval, ref int kSpawnCnt, ref bool kCreate)
     {
         if (lineTest && (!line[bd.X] || (S.isUseGravity && !lineY[bd.Y]))) return false;
+        // Asking commits the spawn, so a kind that cannot be made is never due.
+        if (!CanMake(kind)) return false;
         var live = LiveCount(kind);
         if (live >= maxExist || kInterval < interval) return false;
         // Below the minimum presence the per-move cap does not apply.

@@ -9,7 +9,7 @@ public static class StageCheck
     /// <summary>Mends the record in place and answers whether play may start from it.</summary>
     public static bool Accept(Stage stage, int number)
     {
-        var reason = ShapeFault(stage);
+        var reason = ShapeFault(stage) ?? StageBounds.Fault(stage);
         if (reason == null)
         {
             MendColours(stage, number);
