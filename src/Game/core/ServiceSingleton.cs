@@ -2,15 +2,15 @@ using Engine;
 
 namespace Threematch;
 
-/// <summary>A persistent service found or created under a lock. Once any instance has been destroyed (as all are
-/// at quit) it is never created again in this run: callers must accept nothing.</summary>
+/// <summary>A persistent service found or created under a lock and kept in <see cref="SceneInstance{T}"/>. Once any
+/// instance has been destroyed (as all are at quit) it is never created again in this run: callers must accept
+/// nothing.</summary>
 public abstract class ServiceSingleton<T> : Component where T : ServiceSingleton<T>, new()
 {
-    private static T? _instance;
     private static readonly object _lock = new();
     private static bool applicationIsQuitting;
 
-    // The run the statics above belong to; a new world is a new run of the app.
+    // The run the flag above belongs to; a new world is a new run of the app.
     private static World? run;
 
     public static T? Instance
@@ -23,7 +23,6 @@ public abstract class ServiceSingleton<T> : Component where T : ServiceSingleton
                 if (run != world)
                 {
                     run = world;
-                    _instance = null;
                     applicationIsQuitting = false;
                 }
                 if (applicationIsQuitting)
@@ -32,21 +31,23 @@ public abstract class ServiceSingleton<T> : Component where T : ServiceSingleton
                                 "' already destroyed on application quit. Won't create again - returning null.");
                     return null;
                 }
-                if (_instance is { IsAlive: true }) return _instance;
+                if (SceneInstance<T>.Current is { } current) return current;
 
                 var found = world.FindObjectsOfType<T>();
                 if (found.Count > 0)
                 {
                     if (found.Count > 1)
                         Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                    return _instance = found[0];
+                    SceneInstance<T>.Register(found[0]);
+                    return found[0];
                 }
 
                 var obj = new SceneObject("(Singleton)" + typeof(T).Name) { KeepAcrossLoads = true };
-                _instance = obj.AddComponent<T>();
+                var made = obj.AddComponent<T>();
+                SceneInstance<T>.Register(made);
                 Log.Info("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" + obj +
                          "' was created with DontDestroyOnLoad.");
-                return _instance;
+                return made;
             }
         }
     }
@@ -55,6 +56,7 @@ public abstract class ServiceSingleton<T> : Component where T : ServiceSingleton
     {
         lock (_lock)
         {
+            SceneInstance<T>.Unregister((T)this);
             if (run == World.Current) applicationIsQuitting = true;
         }
     }
