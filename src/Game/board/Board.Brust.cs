@@ -21,7 +21,7 @@ public partial class Board
     /// <summary>Bursts the cell's piece (or, with none that may burst, hits its top panel). With the range flag the
     /// delay passes before the burst looks at the cell, so the score display starts only then.</summary>
     public void Brust(bool rangebrust, float delay, bool sound, bool comboscore) =>
-        StartRoutine(rangebrust && delay > 0 ? Co_BrustLater(delay, sound, comboscore) : Co_Brust(delay, sound, comboscore));
+        StartRoutine(BurstRoutine.Start(this, rangebrust && delay > 0, delay, sound, comboscore));
 
     /// <summary>Bursts the cell's piece as one side of a swapped pair; the score has no combo bonus.</summary>
     public void CombineBrust(ItemType combinetype)
@@ -103,7 +103,7 @@ public partial class Board
     /// score, the sum shows as one floating score at the cell.</summary>
     public void ShowSore_Init(Board cell, ColorType color)
     {
-        if (!ScoreShowing) StartRoutine(Co_ShowScore(cell, color));
+        if (!ScoreShowing) StartRoutine(ScoreRoutine.Start(this, cell, color));
     }
 
     /// <summary>Forgets bursts, hits and scores of an earlier stage, whose routines were stopped half-way.</summary>
@@ -116,31 +116,10 @@ public partial class Board
         m_BrustWaitCnt = 0;
     }
 
-    private IEnumerator Co_BrustLater(float delay, bool sound, bool comboscore)
+    /// <summary>The item burst proper, once its delay has passed: the piece bursts and calls back when the cell
+    /// may go on.</summary>
+    private void BurstItem(Stage? stage, Item item, bool sound, bool comboscore)
     {
-        m_BrustWaitCnt++;
-        yield return Wait.Seconds(delay);
-        m_BrustWaitCnt--;
-        yield return Co_Brust(0, sound, comboscore);
-    }
-
-    private IEnumerator Co_Brust(float delay, bool sound, bool comboscore)
-    {
-        if (!IsNowItemBrust)
-        {
-            if (delay > 0)
-            {
-                m_BrustWaitCnt++;
-                yield return Wait.Seconds(delay);
-                m_BrustWaitCnt--;
-            }
-            PanelBrust(null);
-            yield break;
-        }
-        var item = m_Item!;
-        var stage = m_CSD;
-        BeginItemBurst(item);
-        if (delay > 0) yield return Wait.Seconds(delay);
         item.m_BrustSound = sound;
         item.Brust(() => ItemBurstDone(stage, item, item.GetDestoryScore(comboscore), hitPanel: true));
     }
@@ -167,23 +146,31 @@ public partial class Board
         }
         m_BrustScore += score;
         if (hitPanel) PanelBrust(null);
-        StartRoutine(Co_BrustComplete(item));
+        StartRoutine(BurstEndRoutine.Start(this, item));
     }
 
-    private IEnumerator Co_BrustComplete(Item item)
+    /// <summary>The first part of a burst's end: the neighbours are hit and the piece is hidden (a mystery piece
+    /// stays to turn into its outcome); gives how long the cell then waits.</summary>
+    private float BeginBurstEnd(Item item, out bool mystery)
     {
         if (item.m_BrustArround && !IsItemArountBrust) AroundBrust();
-        if (item.m_ItemType == ItemType.Mystery && m_NextItemType == ItemType.None)
+        mystery = item.m_ItemType == ItemType.Mystery && m_NextItemType == ItemType.None;
+        if (mystery) return 0.2f;
+        item.SetVisible(false);
+        return item.ItemDestoryTime;
+    }
+
+    /// <summary>The rest of a burst's end: the goal counts and the piece is replaced by what the match made, or goes.</summary>
+    private void FinishBurstEnd(Item item, bool mystery)
+    {
+        if (mystery)
         {
-            yield return Wait.Seconds(0.2f);
             MysteryChange(item.m_Color);
             m_MatchingCheck = true;
         }
         else
         {
-            item.SetVisible(false);
-            yield return Wait.Seconds(item.ItemDestoryTime);
-            ReportGoal(item.MissionApply);
+            ReportGoal(item, static i => i.MissionApply());
             // Any other kind: the hidden piece stays for whoever set the kind to replace it.
             switch (m_NextItemType)
             {
@@ -216,7 +203,7 @@ public partial class Board
         yield return Wait.Seconds(PanelHitLock);
         m_PanelBrusting = false;
         if (panel.PanelDestoryTime > PanelHitLock) yield return Wait.Seconds(panel.PanelDestoryTime - PanelHitLock);
-        ReportGoal(panel.MissionApply);
+        ReportGoal(panel, static p => p.MissionApply());
         if (destroy) PanelDestroy(panel);
         m_MatchingCheck = true;
         m_PanelBrusting_Ctn--;
@@ -226,17 +213,16 @@ public partial class Board
     private IEnumerator Co_Take(Item item)
     {
         item.SetVisible(false);
-        ReportGoal(item.MissionApply);
+        ReportGoal(item, static i => i.MissionApply());
         MatchMgr?.ScoreTextShow(item.GetDestoryScore(false), this, item.m_Color);
         yield return Wait.Seconds(item.ItemDestoryTime);
         ItemDestroy();
         m_ItemBrusting = false;
     }
 
-    private IEnumerator Co_ShowScore(Board cell, ColorType color)
+    /// <summary>Shows the cell's burst score, once nothing on it still owes its part.</summary>
+    private void ShowScore(Board cell, ColorType color)
     {
-        ScoreShowing = true;
-        while (m_ItemScoreDelay || m_PanelScoreDelay) yield return null;
         if (m_BrustScore > 0) MatchMgr?.ScoreTextShow(m_BrustScore, cell, color);
         m_BrustScore = 0;
         ScoreShowing = false;
@@ -249,11 +235,11 @@ public partial class Board
     }
 
     /// <summary>A goal report that fails must not hold the cell busy for ever: it is logged and the burst goes on.</summary>
-    private void ReportGoal(Action report)
+    private void ReportGoal<T>(T source, Action<T> report)
     {
         try
         {
-            report();
+            report(source);
         }
         catch (Exception e)
         {

@@ -18,7 +18,7 @@ public partial class Board
         if (kind == ItemType.None || MakeItem(kind) is not { } item) return null;
         if (m_Item is { } old)
         {
-            if (!(kind == ItemType.Normal && old.m_ItemType == ItemType.JellyBear)) ReportGoal(old.MissionApply);
+            if (!(kind == ItemType.Normal && old.m_ItemType == ItemType.JellyBear)) ReportGoal(old, static i => i.MissionApply());
             EndFall();
             old.Destroy();
         }
@@ -30,7 +30,7 @@ public partial class Board
             item.Transform.Position = GetBoardPos() + GetDropVector() * MatchDefine.BoardHeight;
             item.m_CreateAnim = true;
             item.Transform.LocalScale = new(0.3f);
-            Tweens.Scale(item.Transform, 1f, CreateAnimTime).OnComplete(() => item.m_CreateAnim = false);
+            Tweens.Scale(item.Transform, 1f, CreateAnimTime).OnComplete(item.EndCreateAnim);
         }
         if (showScore) MatchMgr?.ScoreTextShow(item.CreateScore, this, color);
         return item;

@@ -41,6 +41,9 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     public bool m_BrustSound;
     /// <summary>The spawn grow-in runs; a fall waits for it.</summary>
     public bool m_CreateAnim;
+    /// <summary>Ends the grow-in: the completion of its tween, made once per piece as every new piece grows in.</summary>
+    public Action EndCreateAnim => _endCreateAnim ??= () => m_CreateAnim = false;
+    private Action? _endCreateAnim;
     public int m_WarpPassCount;
     /// <summary>Seconds the cell waits after hiding the burst piece before it finishes the burst.</summary>
     public float ItemDestoryTime;
