@@ -23,6 +23,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound output, or gives null (logged) when there is none.</summary>
     public static RaylibAudioDevice? Open()
     {
+        if (!SoundOutputCheck.Available())
+        {
+            Log.Warning("No sound card or sound server; the game runs silently");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Warning("No audio device; the game runs silently");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Desktop.Tests.Support;
+using Engine.RaylibHost;
 using Threematch.App;
 
 namespace Desktop.Tests;
@@ -148,9 +149,11 @@ public sealed class TestSceneWindowTests(VirtualScreen screen)
     }
 
     [Fact]
-    public void Quit_after_ends_the_game_by_itself()
+    public void Quit_after_ends_the_game_by_itself_and_a_missing_sound_card_is_one_line_of_log()
     {
         using var game = new GameProcess(screen, ["--scene", "test", "--seed", "1", "--quit-after", "20"]);
         Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain("ALSA lib", game.StandardError);
+        Assert.Equal(SoundOutputCheck.Available() ? 0 : 1, game.StandardError.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)));
     }
 }
