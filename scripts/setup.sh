@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Installs only what this machine lacks, then restores the NuGet packages.
+# Installs only what this machine lacks, then restores the NuGet packages when a project changed since the
+# last restore. With nothing missing it takes a few hundredths of a second and prints nothing.
 # Debian packages: the virtual screen and input tools of the window tests, and the shared libraries that the
 # raylib native library of Raylib-cs opens at run time (X11 window, OpenGL with Mesa's software renderer, ALSA).
 set -euo pipefail
@@ -12,11 +13,11 @@ packages=(
   libasound2
 )
 
+# One query for all of them: the packages that are installed.
+installed=" $(dpkg-query -W -f='${Package} ${Status}\n' "${packages[@]}" 2>/dev/null | awk '$NF == "installed" { printf "%s ", $1 }' || true)"
 missing=()
 for p in "${packages[@]}"; do
-  if [[ "$(dpkg-query -W -f='${Status}' "$p" 2>/dev/null || true)" != "install ok installed" ]]; then
-    missing+=("$p")
-  fi
+  [[ "$installed" == *" $p "* ]] || missing+=("$p")
 done
 
 if (( ${#missing[@]} > 0 )); then
@@ -35,4 +36,20 @@ if (( ${#missing[@]} > 0 )); then
   "${sudo[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 fi
 
-dotnet restore Threematch.slnx --nologo -v quiet
+# A restore is due when a project has none yet, or a project file, the solution or the shared properties
+# changed since the last one (a restore that changes nothing leaves the projects' own files as they were, so
+# the time of the last restore is kept in a stamp of its own).
+stamp=obj/restore.stamp
+restore=false
+[[ -f "$stamp" && ! Threematch.slnx -nt "$stamp" && ! Directory.Build.props -nt "$stamp" ]] || restore=true
+for project in $(grep -o 'Path="[^"]*\.csproj"' Threematch.slnx | cut -d'"' -f2); do
+  if [[ ! -f "$(dirname "$project")/obj/project.assets.json" || "$project" -nt "$stamp" ]]; then
+    restore=true
+  fi
+done
+if [[ "$restore" == true ]]; then
+  mkdir -p obj
+  touch "$stamp.new"
+  dotnet restore Threematch.slnx --nologo -v quiet
+  mv "$stamp.new" "$stamp"
+fi
