@@ -38,7 +38,7 @@ if [[ -n "${DISPLAY:-}" ]]; then
   exec "$game" "$@"
 fi
 for arg in "$@"; do
-  if [[ "$arg" == --help || "$arg" == -h || "$arg" == --headless ]]; then
+  if [[ "$arg" == --help || "$arg" == -h || "$arg" == --headless || "$arg" == --autoplay ]]; then
     exec "$game" "$@"
   fi
 done

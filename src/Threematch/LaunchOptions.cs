@@ -6,9 +6,9 @@ namespace Threematch.App;
 /// <summary>The executable's command line.</summary>
 public sealed class LaunchOptions
 {
-    public const string Usage = """
+    public static string Usage => $"""
         Usage: Threematch [options]
-          --scene NAME             scene to start (default: the game's first scene)
+          --scene NAME             scene to start: {string.Join(", ", SceneRegistry.Names)} (default: {SceneRegistry.FirstScene})
           --seed N                 seed of the game's randomness (default: a new one each run, logged)
           --headless               run without a window, as fast as possible
           --frames N               headless: run N frames, then quit (default: until the game quits)
@@ -21,6 +21,8 @@ public sealed class LaunchOptions
         Commands on standard input (window): "screenshot FILE.png", "quit".
         """;
 
+    private static readonly string[] WindowOnly = ["--screenshot", "--screenshot-frame", "--quit-after"];
+
     public string Scene = SceneRegistry.FirstScene;
     public int? Seed;
     public bool Headless;
@@ -30,6 +32,8 @@ public sealed class LaunchOptions
     public List<int>? AutoPlay;
     public int Seeds = 1;
     public HostOptions Host = new();
+    /// <summary>The options given, by name.</summary>
+    public HashSet<string> Given = [];
 
     /// <summary>Reads the command line; throws <see cref="FormatException"/> with the reason when it is wrong.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -38,6 +42,7 @@ public sealed class LaunchOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            o.Given.Add(name);
             string Value() => ++i < args.Count ? args[i] : throw new FormatException($"{name} needs a value");
             switch (name)
             {
@@ -55,6 +60,28 @@ public sealed class LaunchOptions
             }
         }
         return o;
+    }
+
+    /// <summary>Options given that do nothing in the mode chosen, each with a word on why.</summary>
+    public IEnumerable<string> Unused()
+    {
+        if (AutoPlay != null)
+        {
+            foreach (var name in (string[])["--scene", "--headless", "--frames", .. WindowOnly])
+                if (Given.Contains(name)) yield return $"{name} does nothing with --autoplay, which plays without a window";
+            yield break;
+        }
+        if (Given.Contains("--seeds")) yield return "--seeds does nothing without --autoplay";
+        if (Headless)
+        {
+            foreach (var name in WindowOnly)
+                if (Given.Contains(name)) yield return $"{name} needs the window; use --frames when headless";
+        }
+        else
+        {
+            if (Given.Contains("--frames")) yield return "--frames counts only with --headless; in the window use --quit-after";
+            if (Given.Contains("--screenshot-frame") && !Given.Contains("--screenshot")) yield return "--screenshot-frame does nothing without --screenshot";
+        }
     }
 
     /// <summary>Stage numbers and ranges separated by commas: "1-20", "3,5,7".</summary>
@@ -75,7 +102,7 @@ public sealed class LaunchOptions
     private static long Number(string name, string text, long min)
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min || n > int.MaxValue)
-            throw new FormatException($"{name} needs a whole number from {min}, not '{text}'");
+            throw new FormatException($"{name} needs a whole number{(min == int.MinValue ? "" : $" from {min}")}, not '{text}'");
         return n;
     }
 }

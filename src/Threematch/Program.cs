@@ -25,12 +25,13 @@ public static class Program
             return 0;
         }
 
+        foreach (var unused in options.Unused()) Log.Warning(unused);
         if (options.AutoPlay is { } stages) return AutoPlayCommand.Run(stages, options.Seed ?? 1, options.Seeds);
 
         SceneRegistry.RegisterAll();
         if (!SceneManager.IsRegistered(options.Scene))
         {
-            Console.Error.WriteLine($"Threematch: there is no scene '{options.Scene}'");
+            Console.Error.WriteLine($"Threematch: there is no scene '{options.Scene}'; the scenes are {string.Join(", ", SceneRegistry.Names)}");
             return 2;
         }
 
@@ -41,8 +42,6 @@ public static class Program
 
         if (!options.Headless) return new RaylibHost(world, options.Host).Run("Threematch");
 
-        if (options.Host.ScreenshotPath != null || options.Host.QuitAfter != null)
-            Log.Warning("--screenshot and --quit-after need the window; use --frames when headless");
         new HeadlessHost(world).RunFrames((int)(options.Frames ?? int.MaxValue));
         world.Shutdown();
         return 0;

@@ -69,6 +69,8 @@ public sealed class GameProcess : IDisposable
 
     public string StandardError { get { lock (_gate) return _stderr.ToString(); } }
 
+    public string StandardOutput { get { lock (_gate) return _stdout.ToString(); } }
+
     public bool HasExited => _process.HasExited;
 
     public string PathIn(string name) => System.IO.Path.Combine(WorkDirectory, name);
