@@ -4,7 +4,8 @@ using Engine.Data;
 using Threematch;
 
 // Cost of the enciphered preference store: the key derivation, and one SetInt and one GetInt once the keys exist;
-// then a cascade-heavy board resolved headless (CascadeBench); then, side by side in a window, a busy stage frame
+// then a cascade-heavy board resolved headless (CascadeBench); the auto-player playing the stages headless
+// (AutoPlayBench); then, side by side in a window, a busy stage frame
 // drawn through the game's renderer and the same sprites and texts drawn by a bare raylib loop (StageFrameBench).
 // Run in Release, on a display or a virtual one: xvfb-run -a dotnet run -c Release --project bench/Game.Bench
 Log.ToConsole = false;
@@ -32,6 +33,7 @@ try
     });
 
     CascadeBench.Run(warmMoves: 30, measuredMoves: 200);
+    AutoPlayBench.Run(seeds: 5);
     StageFrameBench.Run(warmFrames: 300, measuredFrames: 900);
 }
 finally
