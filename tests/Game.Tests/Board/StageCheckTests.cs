@@ -122,6 +122,24 @@ public class StageCheckTests
         Assert.Equal("Stage 33: 78 plain piece(s) without a colour read as Rnd", Assert.Single(log.Warnings));
     }
 
+    [Fact]
+    public void A_colour_the_game_lacks_is_read_as_random_and_a_colourless_piece_loses_its_colour()
+    {
+        using var f = new GameFixture();
+        using var resources = new TempResources();
+        using var log = new LogCapture();
+        var items = string.Join(",", Enumerable.Range(0, 81).Select(i => i == 0 ? "\"Rainbow\"" : i == 1 ? "\"Ghost\"" : "\"Normal\""));
+        var colors = string.Join(",", Enumerable.Range(0, 81).Select(i => i == 0 ? "\"RED\"" : i == 1 ? "\"Rnd\"" : i == 2 ? "57" : "\"BLUE\""));
+        resources.Stage(34, "{\"items\":[" + items + "],\"colors\":[" + colors + "]," + Colours + "}");
+
+        var stage = DataManager.LoadStage(34, 0)!;
+
+        Assert.Equal([ColorType.None, ColorType.None, ColorType.Rnd, ColorType.BLUE], stage.colors.Take(4));
+        Assert.Equal(
+            ["Stage 34: 1 colour(s) the game does not have read as Rnd", "Stage 34: 2 colourless piece(s) given a colour read without it"],
+            log.Warnings);
+    }
+
     public static TheoryData<int, string, string> LooseParts => new()
     {
         { 9, Entry("JewelTree_B"), "JewelTree_B at cell 9 has its JewelTree_A cell off the grid" },

@@ -76,18 +76,37 @@ public static class StageCheck
         return count < 2 ? $"{count} appearing colour(s), at least 2 needed" : null;
     }
 
+    /// <summary>The kinds that take no colour: their sprites go by state.</summary>
+    private static readonly HashSet<ItemType> Colourless =
+        [ItemType.Rainbow, ItemType.Ghost, ItemType.Spiral, ItemType.Donut, ItemType.BonusCross, ItemType.BonusBomb];
+
     /// <summary>A plain piece without a colour would look like whatever its pooled copy showed last and match
-    /// nothing of that look: it is read as Rnd.</summary>
+    /// nothing of that look: it is read as Rnd, as is a colour the game does not have. A colourless kind given a
+    /// colour has no sprite for it: the colour is left out.</summary>
     private static void MendColours(Stage s, int number)
     {
-        var mended = 0;
+        int plain = 0, unknown = 0, colourless = 0;
         for (var i = 0; i < MatchDefine.CellCount; i++)
         {
-            if (s.items[i] != ItemType.Normal || s.colors[i] != ColorType.None) continue;
-            s.colors[i] = ColorType.Rnd;
-            mended++;
+            if (!Enum.IsDefined(s.colors[i]))
+            {
+                s.colors[i] = ColorType.Rnd;
+                unknown++;
+            }
+            if (Colourless.Contains(s.items[i]) && s.colors[i] != ColorType.None)
+            {
+                s.colors[i] = ColorType.None;
+                colourless++;
+            }
+            else if (s.items[i] == ItemType.Normal && s.colors[i] == ColorType.None)
+            {
+                s.colors[i] = ColorType.Rnd;
+                plain++;
+            }
         }
-        if (mended > 0) Log.Warning($"Stage {number}: {mended} plain piece(s) without a colour read as Rnd");
+        if (plain > 0) Log.Warning($"Stage {number}: {plain} plain piece(s) without a colour read as Rnd");
+        if (unknown > 0) Log.Warning($"Stage {number}: {unknown} colour(s) the game does not have read as Rnd");
+        if (colourless > 0) Log.Warning($"Stage {number}: {colourless} colourless piece(s) given a colour read without it");
     }
 
     /// <summary>The parts of a jewel tree, a cake or a stele join the panel of their anchor cell; a part whose
