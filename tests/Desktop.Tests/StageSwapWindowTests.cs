@@ -15,16 +15,19 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
     private static readonly float CellPixels = MatchDefine.BoardWidth * ScreenPicture.PixelsPerWorldUnit;
 
     /// <summary>The move counter of the stage display, in virtual pixels.</summary>
-    private static readonly Vector2 MovesAt = new(Engine.Screen.Width / 2f - 190, Engine.Screen.Height / 2f - (UI_ThreeMatch.TopBarY - 8));
+    private static readonly Vector2 MovesAt = new(Engine.Screen.Width / 2f + UI_ThreeMatchView.LeftColumnX, Engine.Screen.Height / 2f - UI_ThreeMatchView.MovesY);
 
     /// <summary>How the middle of each plain piece looks, indexed by colour − 1.</summary>
     private static readonly Rgb[] Pieces =
         [.. Enumerable.Range(1, MatchDefine.MaxColor).Select(i => Colours.SpriteCore(Path.Combine(GameExecutable.ResourcesDirectory, "Sprites", $"item_0{i}.png"), 0.4f, new Rgb(70, 60, 120)))];
 
+    /// <summary>Where the board's middle stands: between the stage display's two anchors, less the field's 0.3 offset.</summary>
+    private static readonly float MiddleY = (UI_ThreeMatchView.TopPointY + UI_ThreeMatchView.BottomPointY) / 2 / ScreenPicture.PixelsPerWorldUnit - 0.3f;
+
     /// <summary>Stage 1 fills the whole board, so the field stands centred: cell (0, 0) four cells left of the middle
-    /// and four up, less the field's 0.3 offset.</summary>
+    /// and four up.</summary>
     private static Vector2 CellCenter(int x, int y) =>
-        ScreenPicture.FromWorld(MatchDefine.BoardWidth * (x - 4), MatchDefine.BoardHeight * (4 - y) - 0.3f);
+        ScreenPicture.FromWorld(MatchDefine.BoardWidth * (x - 4), MiddleY + MatchDefine.BoardHeight * (4 - y));
 
     [Fact]
     public void A_mouse_drag_on_stage_1_makes_a_line_that_bursts_and_spends_a_move()

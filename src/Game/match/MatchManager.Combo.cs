@@ -50,8 +50,8 @@ public partial class MatchManager
         if (m_MatchState == MatchState.BonusTime) ComboCntForBonusTime = 1;
         if (m_MatchState == MatchState.Playing && ComboCnt >= ComboTextFrom)
         {
-            // The combo text itself shows once the stage display is in the game.
             IsShowComboText = true;
+            UI_ThreeMatch.Instance?.ComboText(ComboCnt);
             m_GameMgr?.GPGS_AchivenmentCompare(AchievementType.Combo, ComboCnt);
         }
         ComboCnt = 1;

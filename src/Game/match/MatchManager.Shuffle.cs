@@ -31,7 +31,7 @@ public partial class MatchManager
     /// or the stage fails when no colours give a move.</summary>
     private IEnumerator Co_Shuffling()
     {
-        // The shuffle notice shows once the stage display is in the game.
+        UI_ThreeMatch.Instance?.ShufflingText();
         ScalePlainPieces(0f);
         SoundManager.Instance.PlayEffect("shuffle");
         yield return Wait.Seconds(ShuffleScaleTime);

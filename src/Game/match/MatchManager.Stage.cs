@@ -48,7 +48,7 @@ public partial class MatchManager
         FocusInit();
         HintInit();
         m_ItemMgr?.Init();
-        // The stage display's reset joins here once it is in the game.
+        UI_ThreeMatch.Instance?.UI_Init();
         MissionManager.Instance?.MissionSetting(stage);
         // The goals popup and the failure help join here once they are in the game.
         m_AppearColor.Clear();
@@ -191,13 +191,14 @@ public partial class MatchManager
             0);
     }
 
-    /// <summary>Heights in the match camera's world between which the board stands: the whole view until the stage
-    /// display gives its anchors.</summary>
+    /// <summary>Heights in the match camera's world between which the board stands: between the stage display's
+    /// two anchors, else the whole view.</summary>
     private (float Top, float Bottom) ViewHeights()
     {
         if (m_GameMgr?.MatchCamera is not { } camera) return (0, 0);
-        var top = camera.ScreenToWorld(new Vector2(0, 0)).Y;
-        var bottom = camera.ScreenToWorld(new Vector2(0, Screen.Height)).Y;
-        return (top, bottom);
+        var display = UI_ThreeMatch.Instance;
+        float At(SceneObject? point, float screenY) =>
+            camera.ScreenToWorld(point != null && display?.UICamera is { } ui ? ui.WorldToScreen(point.Transform.Position) : new Vector2(0, screenY)).Y;
+        return (At(display?.Top_Point, 0), At(display?.Bottom_Point, Screen.Height));
     }
 }

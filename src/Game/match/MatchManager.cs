@@ -195,8 +195,18 @@ public partial class MatchManager : Singleton<MatchManager>
         return chosen;
     }
 
-    /// <summary>Adds to the stage score; the floating score at the cell comes with the stage display.</summary>
-    public void ScoreTextShow(int score, Board? cell, ColorType color) => GameScore += score;
+    /// <summary>Adds to the stage score and shows it floating up at the cell.</summary>
+    public void ScoreTextShow(int score, Board? cell, ColorType color)
+    {
+        GameScore += score;
+        if (UI_ThreeMatch.Instance is not { } display) return;
+        if (cell != null && score > 0)
+        {
+            var at = cell.Transform.Position;
+            display.ScoreText(score, at.X, at.Y, at.Z, color);
+        }
+        display.ScoreUpdate(GameScore);
+    }
 
     /// <summary>Ends the pulse tweens only, so whatever else moves a pulsing piece (the reshuffle's shrinking, an
     /// ability) goes on.</summary>

@@ -11,4 +11,7 @@ public sealed class Native_Brige : Component
 
     /// <summary>The device language code.</summary>
     public static string GetLanguage() => "ES";
+
+    /// <summary>The device country as an ISO 3166-1 code.</summary>
+    public static string? GetCountry_ISO_3166_1() => "ES";
 }

@@ -1,7 +1,14 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
 namespace Threematch;
 
-/// <summary>One goal slot of the stage display; its icon names are shared with the goals popup.</summary>
-public static class GoalItem
+/// <summary>One goal slot of the stage display: the goal's icon, the count still to collect, a check mark once
+/// it is met. Its icon names are shared with the goals popup.</summary>
+public sealed class GoalItem : Component
 {
     private static readonly string[] Names =
     [
@@ -13,7 +20,41 @@ public static class GoalItem
         "Food_06", "Mission_Bear", "panel_icecream_01", "panel_jam", "panel_Stele",
     ];
 
+    public Vector3 m_LocalPos;
+    public UISprite? m_Sprite;
+    public UILabel? m_Label;
+    public SceneObject? m_Check;
+    public MissionInfo? m_Info;
+
     /// <summary>The goal icon of a kind; any kind outside 1–40 gives the empty name.</summary>
     public static string GetMissionSpriteName(MissionKind kind) =>
         (int)kind is >= 1 and <= 40 ? Names[(int)kind] : "";
+
+    public void SetInfo(MissionInfo info, int index)
+    {
+        m_Info = info;
+        if (m_Sprite != null) m_Sprite.Sprite = GetMissionSpriteName(info.kind);
+        m_Label?.Object.SetActive(true);
+        m_Check?.SetActive(false);
+        SetLabel(info.count, false);
+        Transform.LocalPosition = m_LocalPos;
+    }
+
+    /// <summary>The count, or the check mark once nothing is left to collect.</summary>
+    public void SetLabel(int num, bool per)
+    {
+        var done = num <= 0 && !per;
+        m_Label?.Object.SetActive(!done);
+        m_Check?.SetActive(done);
+        if (!done && m_Label != null) m_Label.Text = num.ToString(CultureInfo.InvariantCulture) + (per ? "%" : "");
+    }
+
+    /// <summary>The slot swells and settles when its count changes.</summary>
+    public void Pulse()
+    {
+        Tweens.Kill(Transform);
+        Tweens.Sequence(this)
+            .Append(Tweens.Scale(Transform, 1.4f, 0.1f))
+            .Append(Tweens.Scale(Transform, 1f, 0.05f));
+    }
 }

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+
+namespace Threematch;
+
+public partial class UI_ThreeMatch
+{
+    /// <summary>How far a chosen booster's button rises so that it stands above the dimmer.</summary>
+    public const int Raise = 1001;
+
+    /// <summary>The booster purchase popup's number.</summary>
+    public const int ItemBuyPopup = 15;
+
+    public CashItem SelectCashItem = CashItem.None;
+    public List<UILabel> List_CashItemLabel = [];
+    public List<SceneObject> List_CashItemPlus = [];
+    public List<SceneObject> CashItemCovers = [];
+    public List<SceneObject> CashItemEffect = [];
+    public SceneObject? SelectCashItemObject;
+    public UIBlock? UI_Block;
+
+    /// <summary>The booster the purchase popup is asked to sell; the popup reads it when it opens.</summary>
+    public CashItem itemkind = CashItem.None;
+
+    /// <summary>Chooses a booster, drops the choice (None), or with none in stock opens the purchase popup.
+    /// Only while the board waits for a move.</summary>
+    public void CashItemSelect(CashItem c_item)
+    {
+        if ((MatchMgr ?? MatchManager.Instance) is not { m_StepType: StepType.Wait } match || c_item == SelectCashItem) return;
+        if (SelectCashItem != CashItem.None) Drop(match);
+        if (c_item == CashItem.None) return;
+        var data = (GameMgr ?? GameManager.Instance)?.m_GameData;
+        if (data == null || data.MyItemCnt[(int)c_item] < 1)
+        {
+            itemkind = c_item;
+            Popup_Manager.Instance?.Open(ItemBuyPopup);
+            return;
+        }
+        SelectCashItem = c_item;
+        UI_Block?.Object.SetActive(true);
+        match.m_TouchState = TouchState.CashItemUse;
+        RaiseButton(SelectCashItemObject, up: true);
+    }
+
+    /// <summary>The choice is dropped: the dimmer goes, touch swaps again and the button comes back down.</summary>
+    private void Drop(MatchManager match)
+    {
+        SelectCashItem = CashItem.None;
+        UI_Block?.Object.SetActive(false);
+        match.m_TouchState = TouchState.Switching;
+        RaiseButton(_raisedButton, up: false);
+    }
+
+    private SceneObject? _raisedButton;
+
+    private void RaiseButton(SceneObject? button, bool up)
+    {
+        if (button == null) return;
+        _raisedButton = up ? button : null;
+        foreach (var widget in button.GetComponentsInChildren<UIWidget>(true))
+        {
+            if (up && widget.Depth <= 1000) widget.Depth += Raise;
+            else if (!up && widget.Depth > 1000) widget.Depth -= Raise;
+        }
+    }
+
+    /// <summary>A booster button: its count, or the buy mark when none is left.</summary>
+    public void CashItemUpdate(int index)
+    {
+        if (index < 0 || index >= List_CashItemLabel.Count) return;
+        var count = (GameMgr ?? GameManager.Instance)?.m_GameData.MyItemCnt[index] ?? 0;
+        var label = List_CashItemLabel[index];
+        // A booster not yet introduced shows only its lock.
+        var covered = index < CashItemCovers.Count && CashItemCovers[index].ActiveSelf;
+        label.Object.Transform.Parent!.Object.SetActive(!covered && count >= 1);
+        label.Object.SetActive(count >= 1);
+        List_CashItemPlus[index].SetActive(!covered && count < 1);
+        if (count >= 1) label.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Covers on the boosters not yet introduced, as stored; no glow.</summary>
+    public void CashItemInit()
+    {
+        for (var i = 0; i < CashItemCovers.Count; i++) CashItemCovers[i].SetActive(SecurePrefs.GetBool("ItemCovers" + i, true));
+        foreach (var glow in CashItemEffect) glow.SetActive(false);
+        for (var i = 0; i < List_CashItemLabel.Count; i++) CashItemUpdate(i);
+    }
+
+    /// <summary>The tutorial uncovers a booster, with a glow when it was covered.</summary>
+    public void TutorialCashItemInit(int index)
+    {
+        if (index < 0 || index >= CashItemCovers.Count) return;
+        if (CashItemCovers[index].ActiveSelf) CashItemEffect[index].SetActive(true);
+        CashItemCovers[index].SetActive(false);
+        CashItemUpdate(index);
+    }
+
+    /// <summary>The display's buttons, by name.</summary>
+    public void ButtonClick(SceneObject button)
+    {
+        var match = MatchMgr ?? MatchManager.Instance;
+        switch (button.Name)
+        {
+            case "Pause":
+                if (match != null && (match.m_StepType == StepType.Wait ||
+                    (match.m_MatchState == MatchState.GameClear && Popup_Manager.Instance is { IsOpen: false })))
+                    Popup_Manager.Instance?.Open((int)PopupType.Pause);
+                break;
+            case "C_Item1":
+            case "C_Item2":
+            case "C_Item3":
+                var booster = (CashItem)(button.Name[^1] - '1');
+                CashItemEffect[(int)booster].SetActive(false);
+                SelectCashItemObject = button;
+                CashItemSelect(SelectCashItem == booster ? CashItem.None : booster);
+                break;
+        }
+    }
+}
