@@ -67,7 +67,6 @@ public static class GameScenes
         gm.MatchCamera = matchCamera;
         gm.m_WorldMap = new SceneObject("WorldMap");
         gm.m_UIRootInfo.Add(BuildTitle(ui.Object));
-        gm.m_UIRootInfo.Add(UI_WorldMapView.Build(ui.Object));
         gm.m_UIRootInfo.Add(UI_ThreeMatchView.Build(ui));
         MatchScene.Build(matchCamera);
         PopupScene.Build(ui.Object);

@@ -106,15 +106,14 @@ public class TitleAndMapTests
     }
 
     [Fact]
-    public void The_map_s_play_button_shows_and_starts_the_stage_after_the_player_s_position()
+    public void The_map_s_play_button_names_the_stage_after_the_player_s_position()
     {
         using var f = new GameFixture();
         var (s, map) = MapScene(f);
-        s.Game.m_GameData.CurrentPart = 1;
         s.Game.m_GameData.CurrentStage = 4;
 
         map.MyDataSetting();
 
-        Assert.Equal("LEVEL 35", map.PlayLabel!.Text);
+        Assert.Equal("LEVEL 5", map.PlayLabel!.Text);
     }
 }

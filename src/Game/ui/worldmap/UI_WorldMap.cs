@@ -5,8 +5,7 @@ using Engine.UI;
 namespace Threematch;
 
 /// <summary>The world map's screen root: each map start resets the popups, opens at most one opening popup and
-/// refreshes the counters. Until the map's stage path is in the game, its play button starts the player's next
-/// stage.</summary>
+/// refreshes the counters. Its play button starts the player's next stage; the stage path joins it with the map.</summary>
 public sealed class UI_WorldMap : UI_Base
 {
     public static UI_WorldMap? Instance => SceneInstance<UI_WorldMap>.Current;
@@ -91,8 +90,8 @@ public sealed class UI_WorldMap : UI_Base
 
     private void SpecialNotice() => NoticePop.Show(TableDataManager.Instance.GetLocalizeText(SpecialNoticeText));
 
-    /// <summary>The stage the play button starts: the one after the player's position.</summary>
-    public static int NextStage(GameManager gm) => Math.Min(gm.m_GameData.RunningStageIndex() + 1, GameData.MaxStage);
+    /// <summary>The stage the play button starts: the player's next stage not yet cleared.</summary>
+    public static int NextStage(GameManager gm) => gm.NextStage();
 
     public void PlayClick()
     {
