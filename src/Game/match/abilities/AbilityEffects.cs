@@ -96,6 +96,7 @@ public sealed class AbilityEffects
     {
         var template = SceneObject.CreateTemplate("Fx_" + sprite);
         template.AddComponent<SpriteRenderer>().Sprite = sprite;
+        template.AddComponent<EffectReturn>();
         return template;
     }
 
@@ -107,7 +108,7 @@ public sealed class AbilityEffects
         obj.Transform.Position = at;
         var sprite = obj.GetComponent<SpriteRenderer>()!;
         sprite.Color = Tint(color);
-        if (float.IsFinite(seconds)) Tweens.DelayedCall(seconds, () => pool.Restore(obj), obj.Transform);
+        if (float.IsFinite(seconds)) Tweens.DelayedCall(seconds, obj.GetComponent<EffectReturn>()!.To(pool), obj.Transform);
         return sprite;
     }
 

@@ -72,15 +72,20 @@ public partial class MissionManager : Singleton<MissionManager>
         FlyToSlot(target, slot, kind, shown.type == MissionType.Food);
     }
 
-    // Its own method, so a piece that counts for no goal makes no closure.
-    private void FlyToSlot(SceneObject target, int slot, MissionKind kind, bool scale) =>
-        Fly(slot, land => MatchUI!.GetMissionItemAnim(target, slot, (int)kind, oder_speed[slot], scale, land));
+    private void FlyToSlot(SceneObject target, int slot, MissionKind kind, bool scale)
+    {
+        if (MatchUI is { } ui) ui.GetMissionItemAnim(target, slot, (int)kind, oder_speed[slot], scale, Landing(slot));
+        else Landing(slot)();
+        NextFlight(slot);
+    }
 
     /// <summary>An uncovered stele counts; whatever the stage's goal flags, and with the stele's own flight.</summary>
     public void MissionApply_Stele(SceneObject target, MissionType type, MissionKind kind, int steletype)
     {
         if (Take(kind) is not { } slot) return;
-        Fly(slot, land => MatchUI!.GetMissionItemAnim_Stele(target, slot, (int)kind, oder_speed[slot], true, steletype, land));
+        if (MatchUI is { } ui) ui.GetMissionItemAnim_Stele(target, slot, (int)kind, oder_speed[slot], true, steletype, Landing(slot));
+        else Landing(slot)();
+        NextFlight(slot);
     }
 
     /// <summary>The first goal of the kind needs <paramref name="cnt"/> more (ice cream that grew).</summary>
@@ -160,20 +165,30 @@ public partial class MissionManager : Singleton<MissionManager>
         return null;
     }
 
-    /// <summary>Sends the collected copy to its counter, whose shown count drops when it lands, and moves the
-    /// slot's sequence on.</summary>
-    private void Fly(int slot, Action<Action> startFlight)
+    // The landing of a slot's flights, kept while the slot shows the same goal: every collected piece flies.
+    private readonly Action?[] _landings = new Action?[MaxMission];
+    private readonly MissionInfo?[] _landingGoals = new MissionInfo?[MaxMission];
+
+    /// <summary>What a flight to the slot does when it lands: the counter's shown count drops.</summary>
+    private Action Landing(int slot)
     {
         var shown = List_MsInfo_UI[slot];
-        void Land()
+        if (_landingGoals[slot] != shown || _landings[slot] is null)
         {
-            shown.count--;
-            MatchUI?.MissionUpdate(slot, shown);
+            _landingGoals[slot] = shown;
+            _landings[slot] = MakeLanding(slot, shown);
         }
-        if (MatchUI == null) Land();
-        else startFlight(Land);
-        oder_speed[slot] = (oder_speed[slot] + 1) % 6;
+        return _landings[slot]!;
     }
+
+    private Action MakeLanding(int slot, MissionInfo shown) => () =>
+    {
+        shown.count--;
+        MatchUI?.MissionUpdate(slot, shown);
+    };
+
+    /// <summary>The slot's flights go on to the next sequence number.</summary>
+    private void NextFlight(int slot) => oder_speed[slot] = (oder_speed[slot] + 1) % 6;
 
     private static MissionInfo CopyOf(MissionInfo goal)
     {
