@@ -69,15 +69,11 @@ public sealed class TitleWindowTests(VirtualScreen screen)
     private static Dictionary<string, string> ReturningPlayer(TableDataManager.Language language)
     {
         var dir = Directory.CreateTempSubdirectory("tm-player-").FullName;
-        var previous = Environment.GetEnvironmentVariable("THREEMATCH_DATA_DIR");
-        Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", dir);
-        Engine.Data.Resources.Root = GameExecutable.ResourcesDirectory;
-        Engine.Data.BuildSettings.Reload();
-        Engine.Data.Prefs.Reopen();
-        SecurePrefs.SetBool("GamePalyFirst", false);
-        SecurePrefs.SetInt("CurrenLanguage", (int)language);
-        Engine.Data.Prefs.Reopen();
-        Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", previous);
+        using (PlayerStore.Open(dir))
+        {
+            SecurePrefs.SetBool("GamePalyFirst", false);
+            SecurePrefs.SetInt("CurrenLanguage", (int)language);
+        }
         return new Dictionary<string, string> { ["THREEMATCH_DATA_DIR"] = dir };
     }
 

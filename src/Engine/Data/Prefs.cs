@@ -29,6 +29,12 @@ public static class Prefs
         lock (Gate) _store?.Save();
     }
 
+    /// <summary>Why progress cannot be saved (naming the file), or null while it can.</summary>
+    public static string? Problem => Store.Problem;
+
+    /// <summary>Holds writes back until the batch ends, then writes once (see <see cref="PreferenceStore.Batch"/>).</summary>
+    public static IDisposable Batch() => Store.Batch();
+
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);

@@ -39,13 +39,19 @@ public partial class GameManager
         yield return null;
 
         m_WorldData = DataManager.LoadWorld(WorldSet);
-        GameDataLoad();
-        GameSetting();
+        // A first start stores its gifts, calendar dates, cleared first-play flag and language in one write, so
+        // a kill at any moment leaves either a new player or a fully started one; hence the language is chosen
+        // here rather than with the text table.
+        using (SecurePrefs.Batch())
+        {
+            GameDataLoad();
+            GameSetting();
+            if (m_GameData.GamePlayFirst) tables.LocalTextSetting(Native_Brige.GetLanguage());
+        }
         TableLoadPlus();
         yield return null;
 
-        if (m_GameData.GamePlayFirst) tables.LocalTextSetting(Native_Brige.GetLanguage());
-        else tables.currentLanguage = (TableDataManager.Language)SecurePrefs.GetInt(PreferenceKeys.Language, 0);
+        if (!m_GameData.GamePlayFirst) tables.currentLanguage = (TableDataManager.Language)SecurePrefs.GetInt(PreferenceKeys.Language, 0);
         tables.Load_LocalizingTable();
         TableLoadPlus();
         yield return null;

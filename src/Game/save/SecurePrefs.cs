@@ -62,6 +62,10 @@ public static class SecurePrefs
 
     public static void Save() => Prefs.Save();
 
+    /// <summary>Holds writes back until the batch is disposed, then writes once: values that belong together
+    /// reach the file together or not at all.</summary>
+    public static IDisposable Batch() => Prefs.Batch();
+
     internal static string MakeHash(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     internal static string Encrypt(string text)

@@ -27,10 +27,12 @@ public sealed class GameProcess : IDisposable
         _screen = screen;
     }
 
-    public GameProcess(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>The game on a display (or none); with <paramref name="user"/> it runs as that user id (and group),
+    /// switched by setpriv, in a working folder everyone may enter.</summary>
+    public GameProcess(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int? user = null)
     {
         WorkDirectory = Directory.CreateTempSubdirectory("tm-desktop-").FullName;
-        var start = new ProcessStartInfo(GameExecutable.Path)
+        var start = new ProcessStartInfo(user == null ? GameExecutable.Path : "setpriv")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -38,6 +40,11 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = WorkDirectory,
         };
+        if (user is { } id && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(WorkDirectory, (UnixFileMode)0x1FF);
+            foreach (var a in (string[])[$"--reuid={id}", $"--regid={id}", "--clear-groups", "--", GameExecutable.Path]) start.ArgumentList.Add(a);
+        }
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) start.Environment["DISPLAY"] = display;
