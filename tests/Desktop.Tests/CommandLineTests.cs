@@ -30,12 +30,36 @@ public sealed class CommandLineTests
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("--autoplay needs a whole number from 1, not '0'", "--autoplay", "0")]
+    [InlineData("--autoplay needs stage numbers or ranges such as 1-20, not '1-2-3'", "--autoplay", "1-2-3")]
     [InlineData("there is no scene 'no_such_scene'; the scenes are intro, logo, Threematch, test", "--scene", "no_such_scene")]
     public void Wrong_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         using var game = new GameProcess(display: null, ["--headless", .. args]);
         Assert.Equal(2, game.WaitForExit());
         Assert.Contains(reason, game.StandardError);
+    }
+
+    /// <summary>Two stages with two seeds each: one line per game in stage and seed order, the summary, exit 0, and
+    /// the same lines again on a second run.</summary>
+    [Fact]
+    public void The_auto_player_plays_each_stage_with_each_seed_and_says_how_each_game_ended()
+    {
+        string[] Lines()
+        {
+            using var game = new GameProcess(display: null, ["--autoplay", "1,2", "--seeds", "2", "--seed", "5"]);
+            Assert.Equal(0, game.WaitForExit());
+            return game.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        }
+
+        var lines = Lines();
+
+        Assert.Equal(5, lines.Length);
+        Assert.Equal(["stage 1 seed 5: ", "stage 1 seed 6: ", "stage 2 seed 5: ", "stage 2 seed 6: "], lines[..4].Select(l => l[..(l.IndexOf(':') + 2)]));
+        Assert.All(lines[..4], l => Assert.Matches(@": (cleared|failed \(\w+\)), \d+ moves, score \d+, \d+ frames$", l));
+        Assert.StartsWith("4 games, ", lines[4]);
+        Assert.Contains("0 stuck or broken", lines[4]);
+        Assert.Equal(lines[..4], Lines()[..4]);
     }
 
     [Fact]
