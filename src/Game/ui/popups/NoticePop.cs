@@ -9,6 +9,8 @@ public sealed class NoticePop : BackClickPop
 
     public UILabel? title_txt;
     public UILabel? notice_txt;
+    /// <summary>Widest line of the notice text, in pixels.</summary>
+    public float TextWidth = 400f;
     public Action? button_action;
     public Action? button_Cancelaction;
 
@@ -16,7 +18,7 @@ public sealed class NoticePop : BackClickPop
     public void notice_setting(string text, Action? action, Action? cancelAction)
     {
         button_Cancelaction = null;
-        if (notice_txt != null) notice_txt.Text = text;
+        if (notice_txt != null) notice_txt.Text = TextWrap.Wrap(text, notice_txt.FontSize, TextWidth);
         button_action = action;
         button_Cancelaction = cancelAction;
     }

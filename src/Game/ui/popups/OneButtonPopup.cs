@@ -18,6 +18,8 @@ public class OneButtonPopup : BackClickPop
     public UILabel? NoticeLabel;
     public UILabel? CountLabel;
     public UISprite? Image;
+    /// <summary>Widest line of the text, in pixels.</summary>
+    public float TextWidth = 400f;
 
     /// <summary>Forgets every request; a new run starts with none.</summary>
     public static void ResetRequest()
@@ -32,7 +34,7 @@ public class OneButtonPopup : BackClickPop
     {
         var text = TableDataManager.Instance;
         if (TitleLabel != null) TitleLabel.Text = text.GetLocalizeText(TitleIndex);
-        if (NoticeLabel != null) NoticeLabel.Text = NoticeIndex < 0 ? "" : text.GetLocalizeText(NoticeIndex);
+        if (NoticeLabel != null) NoticeLabel.Text = NoticeIndex < 0 ? "" : TextWrap.Wrap(text.GetLocalizeText(NoticeIndex), NoticeLabel.FontSize, TextWidth);
         if (CountLabel != null) CountLabel.Text = Count < 0 ? "" : "+" + Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Image != null)
         {
