@@ -29,7 +29,7 @@ public partial class Board
         if (m_ItemBrusting || m_Item is not { } item) return;
         var stage = m_CSD;
         BeginItemBurst(item);
-        item.CombineBrust(combinetype, () => ItemBurstDone(stage, item, item.GetDestoryScore(false), hitPanel: true));
+        BurstPiece(stage, item, combinetype, comboscore: false, hitPanel: true);
     }
 
     /// <summary>Hits the four neighbours: around-burst pieces burst on their own cells, panels that take
@@ -56,8 +56,25 @@ public partial class Board
         var item = m_Item!;
         var stage = m_CSD;
         BeginItemBurst(item);
-        item.Brust(() => ItemBurstDone(stage, item, item.GetDestoryScore(false), hitPanel: false));
+        BurstPiece(stage, item, null, comboscore: false, hitPanel: false);
     }
+
+    private static readonly Action NoCallback = static () => { };
+
+    /// <summary>Bursts the piece, as one side of a swapped pair when <paramref name="combine"/> is set; the cell
+    /// finishes when the piece calls back. A piece that always calls back as the last thing its burst does gets
+    /// no callback of its own and the cell finishes right after, so the most common burst makes no closure.</summary>
+    private void BurstPiece(Stage? stage, Item item, ItemType? combine, bool comboscore, bool hitPanel)
+    {
+        var atOnce = item.CompletesAtOnce;
+        var callback = atOnce ? NoCallback : Completion(stage, item, comboscore, hitPanel);
+        if (combine is { } partner) item.CombineBrust(partner, callback);
+        else item.Brust(callback);
+        if (atOnce) ItemBurstDone(stage, item, item.GetDestoryScore(comboscore), hitPanel);
+    }
+
+    private Action Completion(Stage? stage, Item item, bool comboscore, bool hitPanel) =>
+        () => ItemBurstDone(stage, item, item.GetDestoryScore(comboscore), hitPanel);
 
     /// <summary>Hits the top panel; <paramref name="root"/> is the neighbour whose burst caused the hit.</summary>
     public void PanelBrust(Board? root)
@@ -121,7 +138,7 @@ public partial class Board
     private void BurstItem(Stage? stage, Item item, bool sound, bool comboscore)
     {
         item.m_BrustSound = sound;
-        item.Brust(() => ItemBurstDone(stage, item, item.GetDestoryScore(comboscore), hitPanel: true));
+        BurstPiece(stage, item, null, comboscore, hitPanel: true);
     }
 
     private void BeginItemBurst(Item item)

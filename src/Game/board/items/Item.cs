@@ -41,7 +41,7 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     public bool m_BrustSound;
     /// <summary>The spawn grow-in runs; a fall waits for it.</summary>
     public bool m_CreateAnim;
-    /// <summary>Ends the grow-in: the completion of its tween, made once per piece as every new piece grows in.</summary>
+    /// <summary>Ends the grow-in: the completion of its tween, made once per copy as every new piece grows in.</summary>
     public Action EndCreateAnim => _endCreateAnim ??= () => m_CreateAnim = false;
     private Action? _endCreateAnim;
     public int m_WarpPassCount;
@@ -74,6 +74,8 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
         m_SpriteRender = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         // One motion per copy: a copy must not share its template's.
         m_ItemDrop = new ItemDrop();
+        // Made with the copy rather than at its first grow-in, so play never makes it.
+        _endCreateAnim = () => m_CreateAnim = false;
     }
 
     /// <summary>Prepares a pooled copy for a cell. Rnd draws a colour; None keeps whatever sprite the copy showed.
@@ -103,6 +105,10 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
 
     /// <summary>Bursts the piece and calls <paramref name="Complete"/> when the cell may go on.</summary>
     public virtual void Brust(Action Complete) { }
+
+    /// <summary>True for a kind whose <see cref="Brust"/> and <see cref="CombineBrust"/> always call their completion
+    /// once, as the last thing they do: the cell then finishes the burst right after, without a callback.</summary>
+    public virtual bool CompletesAtOnce => false;
 
     /// <summary>The piece is collected at a food exit.</summary>
     public virtual void Take(Action Complete) { }

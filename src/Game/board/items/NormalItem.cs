@@ -16,6 +16,8 @@ public class NormalItem : Item
         return combo && m_MatchMgr != null ? DestoryScore * m_MatchMgr.ComboCnt : DestoryScore;
     }
 
+    public override bool CompletesAtOnce => true;
+
     /// <summary>Shows the small burst feedback (until the board effects come), plays the burst sound and lets the
     /// cell go on at once.</summary>
     public override void Brust(Action Complete)
