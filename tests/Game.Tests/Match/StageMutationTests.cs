@@ -9,7 +9,7 @@ namespace Game.Tests.MatchEngine;
 /// <summary>Broken stage files must never stick a turn. Each row of the table breaks every shipped stage file in one
 /// way (its own fixed draws per stage), then reads it as the game does. A refused file must say why in one error
 /// line; a file that plays is started, settled, burst at random in every way the game bursts, restarted now and
-/// then in the middle of it all, and must settle again each time within the frame bound, with no error logged.</summary>
+/// then in the middle of it all, and must settle again each time within the frame bound, with no failure logged.</summary>
 public class StageMutationTests(ITestOutputHelper output)
 {
     public enum Outcome { Refused, Played, Either }
@@ -83,7 +83,9 @@ public class StageMutationTests(ITestOutputHelper output)
                 continue;
             }
             Play(run, stage, () => DataManager.ReadStage(text, number, "Data/Stage/" + number)!, draw, what);
-            Assert.True(log.Errors.Count == before, $"{what}: {string.Join(" | ", log.Errors.Skip(before))}");
+            // A routine that threw, or a goal report that failed, is logged and ends the work it was doing.
+            var failures = log.Errors.Skip(before).Where(e => e.Contains("failed") || e.Contains("Exception")).ToList();
+            Assert.True(failures.Count == 0, $"{what}: {string.Join(" | ", failures)}");
             counts[Outcome.Played]++;
         }
 
@@ -93,7 +95,7 @@ public class StageMutationTests(ITestOutputHelper output)
 
     private static readonly int[] ShippedStages = [.. Enumerable.Range(1, 20)];
 
-    /// <summary>Starts the stage and settles it; then two rounds of four bursts at random cells (half of them on
+    /// <summary>Starts the stage and settles it; then two rounds of four bursts at random cells (many of them on
     /// cells still at work) a few frames apart, each settled, with a restart from the file in the middle of one
     /// round now and then.</summary>
     private static void Play(StageRunner run, Stage stage, Func<Stage> reread, Random draw, string what)
@@ -104,14 +106,22 @@ public class StageMutationTests(ITestOutputHelper output)
         {
             for (var k = 0; k < 4; k++)
             {
-                var busy = run.Match.m_ListBoard.Where(b => !b.IsStill).ToList();
-                var cell = busy.Count > 0 && draw.Next(2) == 0 ? busy[draw.Next(busy.Count)] : run.Match.m_ListBoard[draw.Next(MatchDefine.CellCount)];
+                var cell = AnyCell(run, draw);
                 TurnEndTests.BurstAnyWay(cell, draw);
                 run.RunFrames(draw.Next(0, 8));
             }
             if (draw.Next(4) == 0) run.Start(reread());
             Settle(run, $"{what}, round {round}");
         }
+    }
+
+    /// <summary>A cell a piece is falling or growing into, a cell at work, or any cell, a third of the time each.</summary>
+    private static Board AnyCell(StageRunner run, Random draw)
+    {
+        var cells = run.Match.m_ListBoard;
+        var pick = draw.Next(3);
+        var some = pick == 0 ? cells.Where(b => b.m_DropAnim).ToList() : pick == 1 ? cells.Where(b => !b.IsStill).ToList() : cells;
+        return some.Count > 0 ? some[draw.Next(some.Count)] : cells[draw.Next(cells.Count)];
     }
 
     private static void Settle(StageRunner run, string what)

@@ -158,12 +158,14 @@ public class TurnEndTests
     }
 
     /// <summary>One of the ways the game bursts a cell: ranged, ranged after 0.1 s, delayed, with the combo score,
-    /// as one side of a pair with any kind, or a hit of its top panel.</summary>
+    /// as one side of a pair with any kind, a hit of its top panel; or a new piece of any kind put on it, as a
+    /// mystery outcome or a pair's conversion does.</summary>
     internal static void BurstAnyWay(Board cell, Random draw)
     {
         var kinds = Enum.GetValues<ItemType>();
-        switch (draw.Next(6))
+        switch (draw.Next(7))
         {
+            case 6: cell.GenItem(kinds[draw.Next(kinds.Length)], ColorType.Rnd, 0, false, false); break;
             case 0: cell.Brust(true, 0, true, false); break;
             case 1: cell.Brust(true, 0.1f, true, false); break;
             case 2: cell.Brust(false, 0.1f, true, false); break;
