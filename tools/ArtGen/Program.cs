@@ -12,6 +12,7 @@ SpecialSprites.Register(registry);
 TitleSprites.Register(registry);
 UtilitySprites.Register(registry);
 UiSprites.Register(registry);
+MapSprites.Register(registry);
 
 var outputDir = RepoPaths.Resources("Sprites");
 Directory.CreateDirectory(outputDir);

@@ -69,6 +69,14 @@ public static class Resources
         return null;
     }
 
+    /// <summary>Whether a text resource is there, without reading it.</summary>
+    public static bool TextExists(string path)
+    {
+        foreach (var ext in TextExtensions)
+            if (PathOf(path + ext) is { } full && File.Exists(full)) return true;
+        return false;
+    }
+
     public static string? SpritePath(string name) => PathOf(Path.Combine("Sprites", name + ".png"));
 
     public static string? FontPath(string file) => PathOf(Path.Combine("Font", file));

@@ -88,6 +88,8 @@ public partial class GameManager : Singleton<GameManager>
     {
         var worldView = state is GAMESTATE.Main or GAMESTATE.WorldMap;
         if (WorldCamera != null) WorldCamera.Enabled = worldView;
+        // The board stays out of sight (and out of reach) behind the map and the title.
+        if (MatchCamera != null) MatchCamera.Enabled = !worldView;
         m_WorldMap?.SetActive(state == GAMESTATE.WorldMap);
 
         if (m_CrruntUI is { IsAlive: true } current && current.m_GameState == state) return;

@@ -65,8 +65,8 @@ public static class GameScenes
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         gm.WorldCamera = worldCamera;
         gm.MatchCamera = matchCamera;
-        gm.m_WorldMap = new SceneObject("WorldMap");
         gm.m_UIRootInfo.Add(BuildTitle(ui.Object));
+        gm.m_WorldMap = WorldMapScene.Build(worldCamera, ui.Object, gm);
         gm.m_UIRootInfo.Add(UI_ThreeMatchView.Build(ui));
         MatchScene.Build(matchCamera);
         PopupScene.Build(ui.Object);
@@ -110,7 +110,8 @@ public static class GameScenes
         loading.loading2 = AddSprite(root, "loading2", "white", Vector2.Zero, new Vector2(96, 96), BarColor, 101).Object;
     }
 
-    private static SpriteRenderer AddSprite(SceneObject parent, string name, string sprite, Vector2 at, Vector2? size, Color color, int order)
+    /// <summary>A child object with a sprite: at a local position, of a size (natural when none), tinted, in a drawing order.</summary>
+    internal static SpriteRenderer AddSprite(SceneObject parent, string name, string sprite, Vector2 at, Vector2? size, Color color, int order)
     {
         var obj = parent.AddChild(name);
         obj.Transform.LocalPosition = new Vector3(at, 0);

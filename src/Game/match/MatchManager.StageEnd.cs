@@ -3,9 +3,10 @@ using Engine;
 
 namespace Threematch;
 
-/// <summary>The end of a stage until the stage-clear, continue and game-over popups are in the game: the record
-/// is in the file at once, the ended board stays a moment, then a clear goes on to the player's next stage and a
-/// fail plays the stage again.</summary>
+/// <summary>The end of a stage until the stage-clear, result, continue and game-over popups are in the game: the
+/// record and what a clear earns are in the file at once, the ended board stays a moment, then a clear goes on to
+/// the world map, which shows the stars and walks on to the next stage (on a first play the next stage follows
+/// straight away), and a fail plays the stage again.</summary>
 public partial class MatchManager
 {
     /// <summary>Seconds the ended board stays before the game goes on.</summary>
@@ -20,6 +21,8 @@ public partial class MatchManager
 
     private void StageEnded(bool cleared)
     {
+        if (cleared && m_GameMgr is { } gm && m_CSD != null && m_StageIndex < GameData.FirstMissionStage)
+            StageResult.Apply(gm.m_GameData, m_StageIndex, m_CSD, GameScore);
         SecurePrefs.Save();
         Log.Info($"Stage {m_StageIndex} {(cleared ? "cleared" : "failed")}");
         StartRoutine(Co_GoOn(cleared));
@@ -29,6 +32,9 @@ public partial class MatchManager
     {
         yield return Wait.Seconds(StageEndPause);
         if (m_GameMgr is not { } gm) yield break;
-        gm.GameStart(cleared ? gm.NextStage() : m_StageIndex);
+        if (!cleared) gm.GameStart(m_StageIndex);
+        else if (StageItemManager.Instance is not { } map || !gm.HasScreenRoot(GAMESTATE.WorldMap)) gm.GameStart(gm.NextStage());
+        else if (gm.m_GameData.GamePlayFirst && map is { nextplaychk: true, laststagechk: false }) map.DirNextStage();
+        else EndGame();
     }
 }

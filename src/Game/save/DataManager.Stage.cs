@@ -32,4 +32,7 @@ public static partial class DataManager
         }
         return StageCheck.Accept(record, stage) ? record : null;
     }
+
+    /// <summary>Whether stage <paramref name="stage"/> has a stage file.</summary>
+    public static bool StageExists(int stage) => Engine.Data.Resources.TextExists("Data/Stage/" + stage.ToString(CultureInfo.InvariantCulture));
 }

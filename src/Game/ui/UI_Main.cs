@@ -115,12 +115,20 @@ public class UI_Main : UI_Base
         PlayClick();
     }
 
-    /// <summary>Leaves the title: to the map, or on a first play into the player's next stage. A scene without a
-    /// world map screen takes every player on to their next stage.</summary>
+    /// <summary>Leaves the title: the stage path is built, then the map opens, or on a first play the newest stage
+    /// starts. A scene without a world map screen takes every player on to their next stage.</summary>
     public void PlayClick()
     {
         SoundManager.Instance.PlayEffect("play_click");
         var gm = GameManager.Instance!;
+        var map = StageItemManager.Instance;
+        map?.Init();
+        AnimationManager.Instance?.OnPlay();
+        if (map != null)
+        {
+            map.nowPart = map.CurrentPart;
+            map.nowplaystage = map.TotalnowStage;
+        }
         gm.m_startCarport = true;
         if (!gm.m_GameData.GamePlayFirst && gm.HasScreenRoot(GAMESTATE.WorldMap))
         {
@@ -128,7 +136,13 @@ public class UI_Main : UI_Base
             return;
         }
         gm.SetGameState(GAMESTATE.ThreeMatch);
-        gm.GameStart(gm.NextStage());
+        if (map == null || !gm.HasScreenRoot(GAMESTATE.WorldMap))
+        {
+            gm.GameStart(gm.NextStage());
+            return;
+        }
+        gm.GameStart(map.TotalnowStage + 1);
+        map.nextplaychk = true;
     }
 
     private static void Show(Component? c, bool on) => c?.Object.SetActive(on);

@@ -9,14 +9,14 @@ namespace Game.Tests.Core;
 /// itself, so the board never stands still with no way on.</summary>
 public class StageEndTests
 {
-    /// <summary>The main scene of a returning player, run until stage <paramref name="stage"/> waits for a move.</summary>
+    /// <summary>The main scene of a returning player, without the world map (whose own road after a clear is tested
+    /// with it), run until stage <paramref name="stage"/> waits for a move.</summary>
     private static MatchManager InStage(GameFixture f, int stage)
     {
         SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
         for (var cleared = 1; cleared < stage; cleared++)
             DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + cleared, new SSD { TotalClearCnt = 1 });
-        SceneManager.Register("main-stage-end", GameScenes.BuildMain);
-        f.World.Scenes.Load("main-stage-end");
+        f.World.Scenes.Load(MainScenes.WithoutMap("main-stage-end"));
         f.Host.RunUntil(() => MatchManager.Instance is { m_StageIndex: not 0, m_MatchState: MatchState.Playing, m_StepType: StepType.Wait }, 600);
         Assert.Equal(stage, MatchManager.Instance!.m_StageIndex);
         return MatchManager.Instance;

@@ -166,8 +166,7 @@ public class StartupTests
         SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
         SecurePrefs.SetInt(PreferenceKeys.CurrentStage, position);
         foreach (var stage in cleared) DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + stage, new SSD { TotalClearCnt = 1 });
-        SceneManager.Register("main-no-map", GameScenes.BuildMain);
-        f.World.Scenes.Load("main-no-map");
+        f.World.Scenes.Load(MainScenes.WithoutMap("main-no-map"));
 
         f.Host.RunUntil(() => MatchManager.Instance is { m_StageIndex: not 0 }, 60);
 

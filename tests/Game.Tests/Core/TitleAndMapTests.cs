@@ -104,16 +104,4 @@ public class TitleAndMapTests
 
         Assert.Equal(quits ? [13] : [], s.Stack);
     }
-
-    [Fact]
-    public void The_map_s_play_button_names_the_stage_after_the_player_s_position()
-    {
-        using var f = new GameFixture();
-        var (s, map) = MapScene(f);
-        s.Game.m_GameData.CurrentStage = 4;
-
-        map.MyDataSetting();
-
-        Assert.Equal("LEVEL 5", map.PlayLabel!.Text);
-    }
 }

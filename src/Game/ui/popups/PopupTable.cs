@@ -22,6 +22,10 @@ public static class PopupTable
     /// <summary>The numbers of the message popups.</summary>
     public const int Quit = 13, Notice = 33, OneButton = 41, TwoButton = 42;
 
+    /// <summary>The numbers the world map opens: the hot-time gift, the shop, the ads-free offer, the rating
+    /// request, the gold box's gift and the gateway.</summary>
+    public const int HotTimeGift = 0, Shop = 2, AdsFreeOffer = 7, Rating = 8, GoldBoxGift = 9, GateWay = 11;
+
     private const PopUpType P = PopUpType.parents, C = PopUpType.child;
 
     private static readonly PopupRow[] Rows =

@@ -60,10 +60,11 @@ public sealed partial class Popup_Manager
         gm.OnResumechk = true;
     }
 
-    /// <summary>Sets the number and pushes it.</summary>
-    public void Open(int number)
+    /// <summary>Sets the number and pushes it; false (and logged) when the popup is not in the scene.</summary>
+    public bool Open(int number)
     {
         popup_index = number;
         Popup_Push();
+        return Has(number);
     }
 }

@@ -144,6 +144,9 @@ public sealed partial class Popup_Manager : Singleton<Popup_Manager>
         return true;
     }
 
+    /// <summary>Whether popup <paramref name="number"/> is in the scene.</summary>
+    public bool Has(int number) => number >= 0 && number < popup_list.Count && popup_list[number] != null;
+
     /// <summary>The number on top, or −1 with nothing open.</summary>
     public int Top => popup_stack.Count > 0 ? popup_stack.Peek() : -1;
 

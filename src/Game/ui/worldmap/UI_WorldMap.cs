@@ -1,20 +1,21 @@
-using System.Globalization;
 using Engine;
-using Engine.UI;
 
 namespace Threematch;
 
 /// <summary>The world map's screen root: each map start resets the popups, opens at most one opening popup and
-/// refreshes the counters. Its play button starts the player's next stage; the stage path joins it with the map.</summary>
+/// refreshes the map: the player's position, the counters, the look-around passes, then the map's flow.</summary>
 public sealed class UI_WorldMap : UI_Base
 {
     public static UI_WorldMap? Instance => SceneInstance<UI_WorldMap>.Current;
 
     public const int SpecialNoticeText = 202;
+    public const float SpecialNoticeDelay = 1f;
+    /// <summary>From this running stage number on the ads-free offer may open.</summary>
+    public const int AdsFreeFromStage = 10, AdsFreeMaxShown = 7;
 
-    public UILabel? GoldLabel;
-    public UILabel? StarLabel;
-    public UILabel? PlayLabel;
+    public SceneObject? ui_carport;
+    public SceneObject? notice;
+    public SceneObject? carporticon;
 
     protected override void OnCreate() => SceneInstance<UI_WorldMap>.Register(this);
 
@@ -36,35 +37,36 @@ public sealed class UI_WorldMap : UI_Base
 
     public override void EndUI() { }
 
-    /// <summary>The hot-time gift, else the ads-free offer when due, else the rating popup at its stage.</summary>
+    /// <summary>The hot-time gift, else the ads-free offer when due, else the rating popup at its stage. A popup that
+    /// is not in the scene leaves no flag behind, so the map never waits for a popup that cannot come.</summary>
     private static void OpeningPopup(GameManager gm, Popup_Manager popups)
     {
         var data = gm.m_GameData;
         var running = data.RunningStageIndex();
         if (gm.dailyrewardchk)
         {
-            popups.Open(0);
+            if (!popups.Open(PopupTable.HotTimeGift)) gm.dailyrewardchk = false;
             return;
         }
         if (popups.add_displaychk)
         {
             popups.add_displaychk = false;
-            popups.addfree_popupchk = running + 1 >= 10 && !data.AdsFreeChk && gm.m_addfreedisplaychk &&
-                gm.m_fulladdisplaycnt is 2 or 4 && data.AdsFreeDisplayCnt <= 7;
+            popups.addfree_popupchk = running + 1 >= AdsFreeFromStage && !data.AdsFreeChk && gm.m_addfreedisplaychk &&
+                gm.m_fulladdisplaycnt is 2 or 4 && data.AdsFreeDisplayCnt <= AdsFreeMaxShown && popups.Has(PopupTable.AdsFreeOffer);
             if (popups.addfree_popupchk)
             {
-                SecurePrefs.SetInt("Addfreepopupcnt", data.AdsFreeDisplayCnt);
+                SecurePrefs.SetInt(PreferenceKeys.AdsFreeOfferCount, data.AdsFreeDisplayCnt);
                 data.AdsFreeDisplayCnt++;
-                popups.Open(7);
+                popups.Open(PopupTable.AdsFreeOffer);
                 return;
             }
         }
-        if (data.RatePopupStage >= 0 && data.RatePopupStage == running)
+        if (data.RatePopupStage >= 0 && data.RatePopupStage == running && popups.Has(PopupTable.Rating))
         {
             gm.m_ratepopchk = true;
-            popups.Open(8);
+            popups.Open(PopupTable.Rating);
             data.RatePopupStage = NextRateStage(data.RatePopupStage);
-            SecurePrefs.SetInt("RatePopupStage", data.RatePopupStage);
+            SecurePrefs.SetInt(PreferenceKeys.RatingStage, data.RatePopupStage);
         }
     }
 
@@ -72,32 +74,23 @@ public sealed class UI_WorldMap : UI_Base
     /// then never again (−1).</summary>
     public static int NextRateStage(int stage) => 2 * stage < 99 ? 2 * stage + 1 : -1;
 
-    /// <summary>The counters and the play button; the special-mission notice once, at the thirtieth stage.</summary>
+    /// <summary>The map refresh; the special-mission notice once, at the 29th stage, before the map's flow.</summary>
     public void MyDataSetting()
     {
         if (GameManager.Instance is not { } gm) return;
-        var data = gm.m_GameData;
-        if (GoldLabel != null) GoldLabel.Text = data.MyGold.ToString("N0", CultureInfo.InvariantCulture);
-        if (StarLabel != null) StarLabel.Text = data.MyStar.ToString("N0", CultureInfo.InvariantCulture);
-        if (PlayLabel != null) PlayLabel.Text = UI_ThreeMatch.LevelText(NextStage(gm));
-        SoundManager.Instance.PlayBGM("intro_bgm", loop: true);
+        var map = StageItemManager.Instance;
+        map?.MyPostionSetting();
+        WorldMapUI.instance?.GoldRefresh();
+        WorldMapUI.instance?.StarReFresh();
+        map?.EnterWorldMap();
+        carporticon?.SetActive(false);
+        if (map is not { nextplaychk: true, playExitchk: false }) SoundManager.Instance.PlayBGM("intro_bgm", loop: true);
         var popups = Popup_Manager.Instance;
         if (gm.dailyrewardchk || popups is { addfree_popupchk: true } ||
             Popup_Manager.RunningStageNumber(gm) != Popup_Manager.SpecialNoticeStage || gm.m_specialPopchk)
             popups?.WorldMap?.WorldmapStart();
-        else Invoke(SpecialNotice, 1f);
+        else Invoke(SpecialNotice, SpecialNoticeDelay);
     }
 
     private void SpecialNotice() => NoticePop.Show(TableDataManager.Instance.GetLocalizeText(SpecialNoticeText));
-
-    /// <summary>The stage the play button starts: the player's next stage not yet cleared.</summary>
-    public static int NextStage(GameManager gm) => gm.NextStage();
-
-    public void PlayClick()
-    {
-        if (GameManager.Instance is not { m_isTouch: true } gm) return;
-        SoundManager.Instance.PlayEffect("play_click");
-        gm.SetGameState(GAMESTATE.ThreeMatch);
-        gm.GameStart(NextStage(gm));
-    }
 }

@@ -4,23 +4,34 @@ using Engine.UI;
 
 namespace Threematch;
 
-/// <summary>Builds the world map's screen root: the counters of gold and stars along the top and the play
-/// button of the next stage.</summary>
+/// <summary>Builds the world map's screen root with its head-up layer: the gold and star counters along the top
+/// (the "+" beside the gold opens the shop), the falling coin and the my-position button.</summary>
 public static class UI_WorldMapView
 {
+    public const float TopY = 430;
+
     public static UI_WorldMap Build(SceneObject uiRoot)
     {
         var obj = uiRoot.AddChild("UI_WorldMap");
-        var map = obj.AddComponent<UI_WorldMap>();
-        map.m_GameState = GAMESTATE.WorldMap;
-        UIViews.Sprite(obj, "Background", "title_bg", Vector2.Zero, 0);
-        UIViews.Sprite(obj, "GoldBack", "booster_count", new Vector2(-200, 430), 1, new Vector2(40, 40)).Color = new Color(1f, 0.85f, 0.2f);
-        map.GoldLabel = UIViews.Label(obj, "Gold", new Vector2(-140, 430), 28, 2);
-        UIViews.Sprite(obj, "StarIcon", "hud_star_on", new Vector2(80, 430), 1, new Vector2(40, 40));
-        map.StarLabel = UIViews.Label(obj, "Stars", new Vector2(140, 430), 28, 2);
-        var play = UIViews.Button(obj, "Play", "btn_play", new Vector2(0, -300), 3, map.PlayClick, "", 40);
-        map.PlayLabel = UIViews.Caption(play);
+        var screen = obj.AddComponent<UI_WorldMap>();
+        screen.m_GameState = GAMESTATE.WorldMap;
+        var layer = obj.AddChild("WorldMapUI");
+        layer.AddComponent<UIPanel>().Depth = 10;
+        var hud = layer.AddComponent<WorldMapUI>();
+        UIViews.Sprite(layer, "GoldBar", "hud_bar", new Vector2(-140, TopY), 0);
+        UIViews.Sprite(layer, "GoldIcon", "hud_gold", new Vector2(-232, TopY), 2);
+        hud.MyGold = UIViews.Label(layer, "MyGold", new Vector2(-135, TopY), WorldMapUI.RestingFontSize, 3);
+        hud.goldplus = UIViews.Button(layer, "GoldPlus", "hud_plus", new Vector2(-48, TopY), 4, hud.goldplusclick);
+        UIViews.Sprite(layer, "StarBar", "hud_bar", new Vector2(140, TopY), 0);
+        UIViews.Sprite(layer, "StarIcon", "map_star", new Vector2(48, TopY), 2, new Vector2(54, 54));
+        hud.MyStar = UIViews.Label(layer, "MyStar", new Vector2(150, TopY), WorldMapUI.RestingFontSize, 3);
+        hud.mytruckpostion = UIViews.Button(layer, "MyPosition", "hud_mypos", new Vector2(200, -370), 4, hud.MyTruckPostionClick);
+        hud.mytruckpostion.Object.SetActive(false);
+        var coin = UIViews.Sprite(layer, "FallingGold", "hud_gold", Vector2.Zero, 20, new Vector2(72, 72));
+        coin.Object.SetActive(false);
+        hud.dailyrewardgold = coin;
+        hud.SetFallingGoldRoute(new Vector3(0, 120, 0), new Vector3(-232, TopY, 0));
         obj.SetActive(false);
-        return map;
+        return screen;
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Desktop.Tests.Support;
+using Threematch;
+
+namespace Desktop.Tests;
+
+/// <summary>The real executable in a window for a returning player: the title leads to the world map.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MapWindowTests(VirtualScreen screen)
+{
+    /// <summary>Where stop <paramref name="stop"/> of the first part stands on the screen while the view is at the
+    /// start of the map.</summary>
+    private static Vector2 FirstPartStop(WorldMapLayout layout, int stop)
+    {
+        var part = layout.parts[0];
+        var p = part.points.Where(c => c.z == 0).ElementAt(stop);
+        var cameraY = -StageItemManager.CameraLead;
+        return new Vector2(Engine.Screen.Width / 2f + p.x, Engine.Screen.Height / 2f - (part.y + p.y - cameraY));
+    }
+
+    [Fact]
+    public void A_returning_player_sees_the_map_with_the_character_on_the_newest_stage_and_the_later_ones_locked()
+    {
+        Engine.Data.Resources.Root = GameExecutable.ResourcesDirectory;
+        var layout = WorldMapLayout.Load()!;
+        var dir = Directory.CreateTempSubdirectory("tm-player-").FullName;
+        using (PlayerStore.Open(dir))
+        {
+            SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
+            SecurePrefs.SetInt(PreferenceKeys.CurrentStage, 3);
+        }
+        var player = new Dictionary<string, string> { ["THREEMATCH_DATA_DIR"] = dir };
+        using var game = new GameProcess(screen.Display,
+            ["--scene", GameScenes.Main, "--seed", "1", "--screenshot", "map.png", "--screenshot-frame", "40"], player);
+        var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("map.png")));
+        game.Send("quit");
+        Assert.Equal(0, game.WaitForExit());
+
+        var open = picture.Mean(FirstPartStop(layout, 0) + new Vector2(0, 22), new Vector2(24, 10));
+        var locked = picture.Mean(FirstPartStop(layout, 6) + new Vector2(0, 22), new Vector2(24, 10));
+        var character = picture.Mean(FirstPartStop(layout, 3) - new Vector2(0, StageItemManager.CharacterRaise - 4), new Vector2(16, 16));
+
+        Assert.True(open.R > open.G + 80, $"the first stage's button {open} is not the red of its goal type");
+        Assert.True(Math.Abs(locked.R - locked.B) < 30 && Math.Abs(locked.R - locked.G) < 30, $"stage 7's button {locked} is not locked grey");
+        Assert.True(character.R > character.G + 80, $"no character above stage 4 ({character})");
+    }
+}

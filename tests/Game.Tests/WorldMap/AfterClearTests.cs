@@ -1,0 +1,135 @@
+using Engine;
+using Threematch;
+
+namespace Game.Tests.WorldMap;
+
+public class AfterClearTests
+{
+    [Fact]
+    public void Clearing_the_newest_stage_lights_its_star_walks_on_and_starts_the_next_stage()
+    {
+        using var run = new MapRun(stage: 2);
+        var button = run.Map.ButtonAt(2)!;
+        button.StageSelect();
+        run.UntilPlaying(3);
+
+        run.Clear();
+        var sawMap = false;
+        var sawWalk = false;
+        run.RunUntil(() =>
+        {
+            sawMap |= run.State == GAMESTATE.WorldMap;
+            sawWalk |= sawMap && run.Map.TotalnowStage == 3 && run.Gm.m_isTouch == false;
+            return run.State == GAMESTATE.ThreeMatch && run.Match.m_StageIndex == 4;
+        }, "the next stage starts");
+
+        Assert.True(sawMap);
+        Assert.True(sawWalk);
+        Assert.Equal(1, button.acquiredStar);
+        Assert.True(button.star[0].Object.ActiveSelf);
+        Assert.Equal(3, run.Map.TotalnowStage);
+        Assert.Equal(3, SecurePrefs.GetInt("CurrentStage", -1));
+        Assert.Equal(1, SecurePrefs.GetInt("MyStar", -1));
+        Assert.Equal(1, run.Gm.m_GameData.SSD_GetData(3).BestStartCnt);
+        Assert.NotEqual(StageItemManager.LockedPicture, run.Map.ButtonAt(3)!.BG!.Sprite);
+        Assert.False(run.Gm.newstageclear);
+        Assert.True(run.Map.nextplaychk);
+    }
+
+    [Fact]
+    public void After_an_exit_the_walk_runs_but_the_next_stage_does_not_start()
+    {
+        using var run = new MapRun(stage: 2);
+        run.Map.ButtonAt(2)!.StageSelect();
+        run.UntilPlaying(3);
+
+        run.Clear();
+        run.Map.playExitchk = true;
+        run.RunUntil(() => run.State == GAMESTATE.WorldMap, "the map opens");
+        run.RunUntil(() => run.Map.TotalnowStage == 3 && run.Gm.m_isTouch, "the walk ends");
+        run.F.Host.RunSeconds(1);
+
+        Assert.Equal(GAMESTATE.WorldMap, run.State);
+        Assert.Equal(3, SecurePrefs.GetInt("CurrentStage", -1));
+        Assert.False(run.Map.playExitchk);
+        var character = run.Map.CharacterMapY();
+        var button = run.Map.worldmap!.Transform.InverseTransformPoint(run.Map.ButtonAt(3)!.Transform.Position).Y;
+        Assert.InRange(character - button, 40, 140);
+    }
+
+    [Fact]
+    public void A_first_play_goes_from_stage_1_to_stage_2_without_the_map()
+    {
+        using var run = new MapRun(firstPlay: true);
+        run.UntilPlaying(1);
+
+        run.Clear();
+        var sawMap = false;
+        run.RunUntil(() =>
+        {
+            sawMap |= run.State == GAMESTATE.WorldMap;
+            return run.Match.m_StageIndex == 2 && run.Match.m_MatchState == MatchState.Playing;
+        }, "stage 2 starts");
+
+        Assert.False(sawMap);
+        Assert.Equal(1, run.Map.TotalnowStage);
+        Assert.Equal(1, SecurePrefs.GetInt("CurrentStage", -1));
+        Assert.Equal(1, run.Map.ButtonAt(0)!.acquiredStar);
+        Assert.True(run.Map.nextplaychk);
+    }
+
+    [Fact]
+    public void A_gold_box_on_the_cleared_stage_opens_pays_its_gold_once_and_the_walk_waits_for_it()
+    {
+        using var run = new MapRun(stage: 4, gold: 7);
+        var button = run.Map.ButtonAt(4)!;
+        Assert.Single(run.Map.GoldBoxStage, b => b == button);
+        var boxGold = button.gold;
+        button.StageSelect();
+        run.UntilPlaying(5);
+
+        run.Clear();
+        run.RunUntil(() => run.State == GAMESTATE.WorldMap, "the map opens");
+        var starGold = run.Gm.m_GameData.MyGold - 7;
+        run.RunUntil(() => run.Map.goldboxchk, "the box opens");
+        Assert.Equal(4, run.Map.TotalnowStage);
+        run.RunUntil(() => run.State == GAMESTATE.ThreeMatch && run.Match.m_StageIndex == 6, "the next stage starts");
+
+        Assert.Equal(100, boxGold);
+        Assert.Equal(7 + starGold + boxGold, run.Gm.m_GameData.MyGold);
+        Assert.Equal(run.Gm.m_GameData.MyGold, SecurePrefs.GetInt("MyGold", -1));
+        Assert.False(button.cgoldbox!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_direct_road_takes_the_box_gold_without_opening_the_box()
+    {
+        using var run = new MapRun(stage: 4, firstPlay: true, gold: 7);
+        run.UntilPlaying(5);
+        var box = run.Map.ButtonAt(4)!.gold;
+
+        run.Clear();
+        run.RunUntil(() => run.Match.m_StageIndex == 6, "stage 6 starts");
+
+        var starGold = TableDataManager.Instance.m_buyprice[StageResult.FirstStarPriceRow].buyprice;
+        Assert.Equal(7 + starGold + box, run.Gm.m_GameData.MyGold);
+        Assert.False(run.Map.ButtonAt(4)!.cgoldbox!.Object.ActiveSelf);
+        Assert.Equal(5, run.Map.TotalnowStage);
+    }
+
+    [Fact]
+    public void A_rating_request_on_the_map_holds_the_walk_back()
+    {
+        using var run = new MapRun(stage: 2);
+        run.Map.ButtonAt(2)!.StageSelect();
+        run.UntilPlaying(3);
+        run.Gm.m_ratepopchk = true;
+
+        run.Clear();
+        run.RunUntil(() => run.State == GAMESTATE.WorldMap, "the map opens");
+        run.F.Host.RunSeconds(3);
+
+        Assert.Equal(2, run.Map.TotalnowStage);
+        Assert.Equal(GAMESTATE.WorldMap, run.State);
+    }
+}

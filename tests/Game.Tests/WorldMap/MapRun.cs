@@ -1,0 +1,56 @@
+using Engine;
+using Game.Tests.Support;
+using Threematch;
+
+namespace Game.Tests.WorldMap;
+
+/// <summary>The real main scene with the shipped resources, started for a player at a stored position and run
+/// until it has left the title.</summary>
+internal sealed class MapRun : IDisposable
+{
+    public readonly GameFixture F = new();
+    public readonly LogCapture Log = new();
+
+    /// <param name="firstPlay">a new player's first run (the title leads straight into a stage), else a returning one</param>
+    public MapRun(int part = 0, int stage = 0, bool firstPlay = false, int gold = 0)
+    {
+        SecurePrefs.SetBool("GamePalyFirst", firstPlay);
+        SecurePrefs.SetInt("CurrenPart", part);
+        SecurePrefs.SetInt("CurrentStage", stage);
+        SecurePrefs.SetInt("MyGold", gold);
+        SceneManager.Register("map-run", GameScenes.BuildMain);
+        F.World.Scenes.Load("map-run");
+        var expected = firstPlay ? GAMESTATE.ThreeMatch : GAMESTATE.WorldMap;
+        RunUntil(() => GameManager.Instance is { } gm && gm.Object.World == F.World && gm.GetGameState() == expected
+            && UI_Main.Instance?.m_Process >= 6, "the title is left");
+    }
+
+    public GameManager Gm => GameManager.Instance!;
+    public StageItemManager Map => StageItemManager.Instance!;
+    public MatchManager Match => MatchManager.Instance!;
+    public GAMESTATE State => Gm.GetGameState();
+
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 1200)
+    {
+        try { F.Host.RunUntil(condition, maxFrames); }
+        catch (TimeoutException)
+        {
+            var recent = string.Join("\n", Log.Lines.TakeLast(12).Select(l => $"{l.Level}: {l.Text}"));
+            Assert.Fail($"never within {maxFrames} frames: {what} (state {State}, step {Match.m_StepType}, match {Match.m_MatchState}, stage {Match.m_StageIndex})\n{recent}");
+        }
+    }
+
+    /// <summary>Waits until stage <paramref name="stage"/> is on the board and waiting for a move.</summary>
+    public void UntilPlaying(int stage) =>
+        RunUntil(() => State == GAMESTATE.ThreeMatch && Match.m_StageIndex == stage && Match.m_CSD != null
+            && Match.m_MatchState == MatchState.Playing && Match.m_StepType == StepType.Wait, $"stage {stage} waits for a move");
+
+    /// <summary>Meets every goal of the stage in play: the clear follows as after the last goal piece.</summary>
+    public void Clear() => Match.SetMatchState(MatchState.BonusTime);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        F.Dispose();
+    }
+}
