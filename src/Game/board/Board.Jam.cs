@@ -15,12 +15,13 @@ public partial class Board
         if (!m_IsJamBoard) StartRoutine(Co_JamPanelCreate(delay));
     }
 
-    /// <summary>For a hit that came from jam: spreads jam at once where it may, and answers whether it did or the
-    /// cell holds a panel that never counts for goals.</summary>
+    /// <summary>For a hit that came from jam: spreads jam at once where it may, and answers whether the jam goes on:
+    /// the cell took it, had it already, or holds a panel that never counts for goals.</summary>
     public bool JamPanelCreateCountinue(bool fromJam)
     {
         if (!fromJam) return false;
-        if (!m_IsJamBoard && IsJamPanelPossible)
+        if (m_IsJamBoard) return true;
+        if (IsJamPanelPossible)
         {
             PutJam();
             return true;

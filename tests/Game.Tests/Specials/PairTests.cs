@@ -1,3 +1,4 @@
+using Game.Tests.MatchEngine;
 using Threematch;
 using static Threematch.ItemType;
 
@@ -141,6 +142,32 @@ public class PairTests
 
         run.Run.RunUntilRest();
         run.Run.AssertBoardSettled();
+    }
+
+    /// <summary>Jam under the cell the pair meets on spreads to every cell the pair hits; jam under the pressed piece's
+    /// own cell spreads nowhere.</summary>
+    public static TheoryData<string, ItemType, ItemType, (int X, int Y), (int X, int Y), (int X, int Y), float, (int X, int Y)[]> Jams => new()
+    {
+        { "bomb + bomb on jam", Bomb, Bomb, (4, 3), (4, 4), (4, 4), 1.5f, [.. Square(4, 4, 2)] },
+        { "bomb + bomb from jam", Bomb, Bomb, (4, 3), (4, 4), (4, 3), 1.5f, [(4, 3)] },
+        { "line + line on jam", Line_X, Line_Y, (3, 0), (4, 0), (4, 0), 1f, [.. Row(0), .. Column(4)] },
+        { "bomb + line on jam", Line_X, Bomb, (4, 3), (4, 4), (4, 4), 3.2f, [.. Cells((x, y) => Math.Abs(x - 4) <= 1 || Math.Abs(y - 4) <= 1)] },
+        { "rainbow + rainbow on jam", Rainbow, Rainbow, (4, 3), (4, 4), (4, 4), 2f, [.. Square(4, 4, 8)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jams))]
+    public void A_pair_on_jam_spreads_it_to_the_cells_it_hits(string name, ItemType a, ItemType b, (int X, int Y) at, (int X, int Y) onto,
+        (int X, int Y) jam, float watch, (int X, int Y)[] jammed)
+    {
+        using var f = new GameFixture();
+        ColorType Of(ItemType kind, ColorType color) => kind == Rainbow ? ColorType.None : color;
+        var stage = SpecialStages.Fixture().Put(at.X, at.Y, a, Of(a, R)).Put(onto.X, onto.Y, b, Of(b, Y)).With(jam.X, jam.Y, PanelType.Jam, -1);
+        var run = new SpecialRun(f).Play(stage);
+
+        run.Swap(at.X, at.Y, onto.X, onto.Y).RunTo(watch);
+
+        Assert.True(jammed.Order().Distinct().SequenceEqual(run.Match.m_ListBoard.Where(c => c.m_IsJamBoard).Select(c => (c.X, c.Y)).Order()), name);
     }
 
     /// <summary>The pressed piece's colour sends the first two butterflies of a pair, the other's the third; a

@@ -47,6 +47,18 @@ public class ShotTests
     }
 
     [Fact]
+    public void Jam_carried_by_a_line_passes_through_a_cell_that_already_has_jam()
+    {
+        using var f = new GameFixture();
+        var stage = SpecialStages.Fixture().Put(0, 0, ItemType.Line_X).With(0, 0, PanelType.Jam, -1).With(2, 0, PanelType.Jam, -1);
+        var run = new SpecialRun(f).Play(stage);
+
+        run.Fire(0, 0).RunTo(0.8f);
+
+        Assert.All(Enumerable.Range(0, 9), x => Assert.True(run[x, 0].m_IsJamBoard, $"no jam on ({x},0)"));
+    }
+
+    [Fact]
     public void A_bomb_on_a_jam_cell_jams_every_ring_cell_that_may_take_jam()
     {
         using var f = new GameFixture();
