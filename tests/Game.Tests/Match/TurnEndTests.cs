@@ -32,6 +32,24 @@ public class TurnEndTests
         }
     }
 
+    /// <summary>A kind with nothing of its own to do when it bursts.</summary>
+    private sealed class InertPiece : Item;
+
+    [Fact]
+    public void A_kind_without_a_burst_of_its_own_still_frees_its_cell()
+    {
+        using var f = new GameFixture();
+        var run = new StageRunner(f);
+        run.UsePiece<InertPiece>(ItemType.Normal);
+        run.Play(TestStages.Paint(TestStages.Quiet(3)).SpareMove());
+
+        run[4, 1].Brust(false, 0, false, false);
+
+        run.RunUntilWait();
+        run.AssertBoardSettled();
+        Assert.Null(run[4, 0].m_Item);
+    }
+
     public static TheoryData<bool> GrowingOrFalling => [true, false];
 
     [Theory]

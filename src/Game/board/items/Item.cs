@@ -103,8 +103,9 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
         else SetColor(color);
     }
 
-    /// <summary>Bursts the piece and calls <paramref name="Complete"/> when the cell may go on.</summary>
-    public virtual void Brust(Action Complete) { }
+    /// <summary>Bursts the piece and calls <paramref name="Complete"/> when the cell may go on. A kind with no burst
+    /// of its own lets the cell go on at once: a burst that never calls back would hold the turn for ever.</summary>
+    public virtual void Brust(Action Complete) => Complete();
 
     /// <summary>True for a kind whose <see cref="Brust"/> and <see cref="CombineBrust"/> always call their completion
     /// once, as the last thing they do: the cell then finishes the burst right after, without a callback.</summary>
