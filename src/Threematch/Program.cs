@@ -35,6 +35,19 @@ public static class Program
             return 2;
         }
 
+        try
+        {
+            return Play(options);
+        }
+        catch (StopGameException e)
+        {
+            Console.Error.WriteLine($"Threematch: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(LaunchOptions options)
+    {
         var seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Seed {seed}");
         var world = new World(seed);

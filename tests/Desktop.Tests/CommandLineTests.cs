@@ -24,6 +24,47 @@ public sealed class CommandLineTests
         Assert.Contains(reason, game.StandardError);
     }
 
+    public static TheoryData<string, string, string> BrokenSettings => new()
+    {
+        { "a malformed salt", "THREEMATCH_PREFS_SALT=not hex", "Build setting 'prefs_salt' must be 8 bytes" },
+        { "a missing pass phrase", "settings.json={\"prefs_salt\": \"0011223344556677\", \"prefs_name_phrase\": \"a\"}", "Build setting 'prefs_cipher_phrase' is missing" },
+        { "a settings file that does not parse", "settings.json={ \"prefs_salt\": ", "settings.json does not parse" },
+        { "a settings file that is not an object", "settings.json=[1, 2]", "settings.json is not a JSON object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSettings))]
+    public void A_missing_or_broken_setting_stops_the_game_with_one_line_naming_it(string why, string setting, string line)
+    {
+        var resources = GameExecutable.CopyOfResources();
+        try
+        {
+            var (name, value) = (setting[..setting.IndexOf('=')], setting[(setting.IndexOf('=') + 1)..]);
+            var environment = new Dictionary<string, string> { ["THREEMATCH_RESOURCES"] = resources };
+            if (name == "settings.json") File.WriteAllText(Path.Combine(resources, name), value);
+            else environment[name] = value;
+
+            using var game = new GameProcess(display: null, ["--scene", Threematch.GameScenes.Main, "--headless"], environment);
+            Assert.Equal(1, game.WaitForExit());
+            var stopped = game.StandardError.Split('\n').Where(l => l.StartsWith("Threematch: ", StringComparison.Ordinal)).ToList();
+            Assert.True(stopped.Count == 1 && stopped[0].Contains(line, StringComparison.Ordinal), $"{why}:\n{game.Report()}");
+            Assert.DoesNotContain("   at ", game.StandardError);
+        }
+        finally
+        {
+            Directory.Delete(resources, true);
+        }
+    }
+
+    [Fact]
+    public void A_display_without_OpenGL_is_refused_with_the_reason_before_raylib_is_loaded()
+    {
+        using var screen = VirtualScreen.Without("GLX");
+        using var game = new GameProcess(screen.Display, ["--seed", "1"]);
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains($"the display {screen.Display} has no GLX extension", game.StandardError);
+    }
+
     [Theory]
     [InlineData("--frames needs a whole number from 0, not 'abc'", "--frames", "abc")]
     [InlineData("--frames needs a whole number from 0, not '-1'", "--frames", "-1")]

@@ -41,19 +41,6 @@ public sealed class MissingResourcesTests(VirtualScreen screen)
         }
     }
 
-    /// <summary>A copy of the shipped resources for one test, to break files in.</summary>
-    private static string CopyOfResources()
-    {
-        var copy = Directory.CreateTempSubdirectory("tm-brokenresources-").FullName;
-        foreach (var file in Directory.EnumerateFiles(GameExecutable.ResourcesDirectory, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(GameExecutable.ResourcesDirectory, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return copy;
-    }
-
     private static byte[] RandomBytes(int count)
     {
         var b = new byte[count];
@@ -64,7 +51,7 @@ public sealed class MissingResourcesTests(VirtualScreen screen)
     [Fact]
     public void A_font_of_random_bytes_and_a_sprite_claiming_60000_pixels_a_side_are_refused_and_the_window_runs()
     {
-        var resources = CopyOfResources();
+        var resources = GameExecutable.CopyOfResources();
         try
         {
             File.WriteAllBytes(Path.Combine(resources, "Font", "wqy-microhei.ttf"), RandomBytes(1 << 16));
@@ -102,7 +89,7 @@ public sealed class MissingResourcesTests(VirtualScreen screen)
     [Fact]
     public void Title_and_stage_music_with_a_negative_chunk_size_are_silent_and_the_game_plays_on()
     {
-        var resources = CopyOfResources();
+        var resources = GameExecutable.CopyOfResources();
         try
         {
             foreach (var music in (string[])["intro_bgm", "play_bgm1", "play_bgm2"])

@@ -22,7 +22,7 @@ public sealed class MainThreadQueue
             Action next;
             lock (_lock) next = _queue.Dequeue();
             try { next(); }
-            catch (Exception e) { Log.Error($"Main-thread call failed: {e}"); }
+            catch (Exception e) when (e is not StopGameException) { Log.Error($"Main-thread call failed: {e}"); }
         }
     }
 }

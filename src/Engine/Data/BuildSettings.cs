@@ -4,7 +4,8 @@ namespace Engine.Data;
 
 /// <summary>Settings of the build (pass phrases, salts, keys, server addresses, identifiers): read from
 /// resources/settings.json, each overridable by an environment variable THREEMATCH_ + the key in upper case.
-/// Values are never logged.</summary>
+/// Values are never logged. A setting the game cannot do without, missing or malformed, stops the game by
+/// name (<see cref="StopGameException"/>).</summary>
 public static class BuildSettings
 {
     private static Dictionary<string, string>? _values;
@@ -27,6 +28,8 @@ public static class BuildSettings
         lock (Gate) _values = null;
     }
 
+    /// <summary>The file's settings; a missing file has none (each required one then stops the game by name), a
+    /// file that cannot be read or parsed stops the game at once, since no setting in it can be trusted.</summary>
     private static Dictionary<string, string> LoadFile()
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -35,12 +38,17 @@ public static class BuildSettings
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new StopGameException($"The build settings file {path} is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
                 values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
         }
         catch (JsonException e)
         {
-            Log.Error($"Build settings file does not parse: {e.Message}");
+            throw new StopGameException($"The build settings file {path} does not parse: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StopGameException($"The build settings file {path} cannot be read: {e.Message}");
         }
         return values;
     }

@@ -119,7 +119,7 @@ public sealed class InputRouter
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;
             try { call(handler, ev); }
-            catch (Exception ex) { Log.Error($"Pointer handler on '{area.Object.Name}' failed: {ex}"); }
+            catch (Exception ex) when (ex is not StopGameException) { Log.Error($"Pointer handler on '{area.Object.Name}' failed: {ex}"); }
         }
     }
 

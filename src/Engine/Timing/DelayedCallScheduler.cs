@@ -53,7 +53,7 @@ public sealed class DelayedCallScheduler(Clock clock)
             if (c.Interval > 0) c.Due += c.Interval;
             else c.Cancelled = true;
             try { c.Action(); }
-            catch (Exception e) { Log.Error($"Delayed call {c.Name} of '{c.Owner.Object.Name}' failed: {e}"); }
+            catch (Exception e) when (e is not StopGameException) { Log.Error($"Delayed call {c.Name} of '{c.Owner.Object.Name}' failed: {e}"); }
         }
         // Cancelled calls leave the list only here, after the pass, so none is reused while the pass still lists it.
         var kept = 0;

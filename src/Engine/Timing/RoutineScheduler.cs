@@ -99,7 +99,7 @@ public sealed class RoutineScheduler(Clock clock)
             if (r.Body is not { } body) { r.Stop(); return; }
             bool more;
             try { more = body.MoveNext(); }
-            catch (Exception e)
+            catch (Exception e) when (e is not StopGameException)
             {
                 Log.Error($"Routine of '{r.Owner.Object.Name}' failed: {e}");
                 r.Stop();

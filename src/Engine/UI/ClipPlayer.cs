@@ -110,7 +110,7 @@ public sealed class ClipPlayer : Component
         {
             if (n != name) continue;
             try { action(); }
-            catch (Exception ex) { Log.Error($"Clip event '{name}' on '{Object.Name}' failed: {ex}"); }
+            catch (Exception ex) when (ex is not StopGameException) { Log.Error($"Clip event '{name}' on '{Object.Name}' failed: {ex}"); }
         }
     }
 }

@@ -258,7 +258,7 @@ public partial class Board
         {
             report(source);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not StopGameException)
         {
             Log.Error("머지??" + X + ":" + Y);
             Log.Error("andjt");

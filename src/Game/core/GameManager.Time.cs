@@ -85,7 +85,7 @@ public partial class GameManager
             socket.Send(packet);
             received = socket.Receive(packet);
         }
-        catch (Exception e) when (e is SocketException or IOException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is SocketException or IOException or ArgumentException or InvalidOperationException and not StopGameException)
         {
             return DeviceTime(e.GetType().Name);
         }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
 using Engine.Data;
 
 namespace Threematch;
@@ -62,9 +63,9 @@ public sealed class SecurePrefsKeys
     private static string Required(string name) =>
         BuildSettings.Get(name) is { Length: > 0 } v ? v : throw Missing(name);
 
-    private static InvalidOperationException Missing(string name) =>
+    private static StopGameException Missing(string name) =>
         new($"Build setting '{name}' is missing: the preference store cannot be opened");
 
-    private static InvalidOperationException Malformed(string name) =>
+    private static StopGameException Malformed(string name) =>
         new($"Build setting '{name}' must be {SaltBytes} bytes written as {SaltBytes * 2} hexadecimal digits");
 }

@@ -13,6 +13,19 @@ public static class GameExecutable
     /// <summary>The resources folder that the build put beside the executable.</summary>
     public static string ResourcesDirectory => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, "resources");
 
+    /// <summary>A copy of the shipped resources in a fresh temporary folder, for one test to break files in.</summary>
+    public static string CopyOfResources()
+    {
+        var copy = Directory.CreateTempSubdirectory("tm-resources-").FullName;
+        foreach (var file in Directory.EnumerateFiles(ResourcesDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(copy, System.IO.Path.GetRelativePath(ResourcesDirectory, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
     private static string Locate()
     {
         if (Environment.GetEnvironmentVariable("THREEMATCH_EXE") is { Length: > 0 } named) return named;

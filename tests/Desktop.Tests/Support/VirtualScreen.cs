@@ -14,7 +14,9 @@ public sealed class VirtualScreen : IDisposable
     private readonly Process _server;
     private readonly StringBuilder _errors = new();
 
-    public VirtualScreen()
+    public VirtualScreen() : this([]) { }
+
+    private VirtualScreen(string[] extraArguments)
     {
         var start = new ProcessStartInfo("Xvfb")
         {
@@ -22,7 +24,7 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+        foreach (var a in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset", .. extraArguments])
             start.ArgumentList.Add(a);
         try
         {
@@ -56,6 +58,9 @@ public sealed class VirtualScreen : IDisposable
             throw problem;
         }
     }
+
+    /// <summary>A screen whose server leaves one of its extensions out (Xvfb's "-extension NAME").</summary>
+    public static VirtualScreen Without(string extension) => new(["-extension", extension]);
 
     /// <summary>The DISPLAY value of the server, e.g. ":1".</summary>
     public string Display { get; } = "";
