@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.Data;
 using Game.Tests.Support;
 using Threematch;
@@ -274,7 +275,7 @@ public class SecurePrefsTests
         using var f = new GameFixture();
         using var keys = new TestStoreKeys(saltHex: salt);
 
-        var e = Assert.Throws<InvalidOperationException>(() => SecurePrefs.GetInt("MyGold", 0));
+        var e = Assert.Throws<StopGameException>(() => SecurePrefs.GetInt("MyGold", 0));
 
         Assert.Contains(setting, e.Message);
         Assert.DoesNotContain(salt, e.Message);
@@ -291,7 +292,7 @@ public class SecurePrefsTests
         SecurePrefs.ReloadKeys();
         try
         {
-            var e = Assert.Throws<InvalidOperationException>(() => SecurePrefs.SetInt("MyGold", 1));
+            var e = Assert.Throws<StopGameException>(() => SecurePrefs.SetInt("MyGold", 1));
             Assert.Contains(SecurePrefsKeys.SaltSetting, e.Message);
             Assert.Empty(Prefs.Store.Keys);
         }
@@ -312,7 +313,7 @@ public class SecurePrefsTests
             var name = TestStoreKeys.Variable(SecurePrefsKeys.SaltSetting);
             var salt = Environment.GetEnvironmentVariable(name);
             Environment.SetEnvironmentVariable(name, null);
-            Assert.Throws<InvalidOperationException>(() => SecurePrefs.GetInt("MyGold", 0));
+            Assert.Throws<StopGameException>(() => SecurePrefs.GetInt("MyGold", 0));
             Environment.SetEnvironmentVariable(name, salt);
         }
 
