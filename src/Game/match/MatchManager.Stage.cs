@@ -16,7 +16,7 @@ public partial class MatchManager
     /// not start (the reader has logged why).</summary>
     public void StartGame(int stage)
     {
-        // The pending ads-free offer of the map is cleared here once the popups are in the game.
+        if (Popup_Manager.Instance is { } popups) popups.add_displaychk = false;
         m_StageIndex = stage;
         if (DataManager.LoadStage(stage, m_DataSet) is not { } record)
         {

@@ -142,4 +142,20 @@ public class PopupFollowUpTests
         Assert.Equal(20 + 18 - 1, s.Manager.DimDepth);
         Assert.Equal(refreshes, s.Pops[3].PlayButtonRefreshes);
     }
+
+    [Theory]
+    [InlineData(4, false, true, true)]
+    [InlineData(3, false, true, false)]
+    [InlineData(4, true, true, false)]
+    [InlineData(4, false, false, false)]
+    public void Full_screen_ads_may_show_from_the_fifth_stage_without_ad_removal_while_the_gate_is_open(int index, bool adsFree, bool gate, bool shows)
+    {
+        using var f = new GameFixture();
+        var s = Scene(f, null);
+        s.Game.m_GameData.CurrentStage = index;
+        s.Game.m_GameData.AdsFreeChk = adsFree;
+        s.Game.m_gameresult_add_displaychk = gate;
+
+        Assert.Equal(shows, s.Manager.addisplaychk());
+    }
 }

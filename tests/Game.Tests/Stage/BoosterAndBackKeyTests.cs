@@ -149,4 +149,23 @@ public class BoosterAndBackKeyTests
         Assert.Equal(colours, s.Run.Match.m_ListBoard.Select(b => b.m_Item?.m_Color));
         Assert.Equal(StepType.Wait, s.Run.Match.m_StepType);
     }
+
+    [Theory]
+    [InlineData(StepType.Wait, MatchState.Playing, false, true)]
+    [InlineData(StepType.Matching, MatchState.Playing, false, false)]
+    [InlineData(StepType.Matching, MatchState.GameClear, false, true)]
+    [InlineData(StepType.Matching, MatchState.GameClear, true, false)]
+    public void The_pause_button_acts_while_waiting_or_after_a_clear_with_nothing_open(StepType step, MatchState state, bool popupOpen, bool pauses)
+    {
+        using var f = new GameFixture();
+        var s = Waiting(f);
+        if (popupOpen) NoticePop.Show("x");
+        s.Run.Match.m_StepType = step;
+        s.Run.Match.m_MatchState = state;
+        s.Popups.popup_index = -1;
+
+        s.Display.ButtonClick(s.Display.ThreeMatch_Obj!.Transform.Find("Pause")!.Object);
+
+        Assert.Equal(pauses, s.Popups.popup_index == (int)PopupType.Pause);
+    }
 }

@@ -6,7 +6,8 @@ namespace Threematch;
 
 /// <summary>The opening and closing clips of the popups: a parent popup pops up from small with a little
 /// overshoot and leaves by shrinking away or sliding down; a child popup drops in from above and leaves upwards;
-/// a banner rises from below and leaves downwards. The panel fades with each.</summary>
+/// a banner rises from below and leaves downwards. The panel fades with each. They run on real time, so a popup
+/// over a stopped game still moves.</summary>
 public static class PopupClips
 {
     public const float Open = 0.28f, Close = 0.22f;
@@ -14,6 +15,7 @@ public static class PopupClips
 
     public static Parent_Pop Parent(ClipPlayer ani)
     {
+        ani.UseRealTime = true;
         ani.AddClip("open").Scale(0.6f, 1f, Open, ease: Ease.OutBack).Alpha(0f, 1f, Open * 0.6f);
         ani.AddClip(Parent_Pop.ComeBackClip).Scale(1f, 0.7f, Close, ease: Ease.InBack).Alpha(1f, 0f, Close, ease: Ease.InQuad)
             .EndEvent(Parent_Pop.ComeBackClip);
@@ -50,6 +52,7 @@ public static class PopupClips
     /// it came when <paramref name="flag"/> is set.</summary>
     private static T Slide<T>(ClipPlayer ani, float offY, string flag, string clip) where T : PopupDriver, new()
     {
+        ani.UseRealTime = true;
         var away = new Vector3(0, offY, 0);
         ani.AddClip("open").Move(away, Vector3.Zero, Open + 0.05f, ease: Ease.OutBack).Alpha(0f, 1f, Open * 0.5f);
         ani.AddClip(clip).Move(Vector3.Zero, away, Close, ease: Ease.InBack).EndEvent(clip);

@@ -147,6 +147,12 @@ public sealed partial class Popup_Manager : Singleton<Popup_Manager>
     /// <summary>Whether popup <paramref name="number"/> is in the scene.</summary>
     public bool Has(int number) => number >= 0 && number < popup_list.Count && popup_list[number] != null;
 
+    /// <summary>Whether the result, pause and game-over popups may show a full-screen ad: from the stage index
+    /// <see cref="limit_stage_num_show_full_ad"/> on, for a player who has not bought ad removal, while the game
+    /// manager's gate is open.</summary>
+    public bool addisplaychk() => GameManager.Instance is { } gm && gm.m_GameData.RunningStageIndex() >= limit_stage_num_show_full_ad &&
+        !gm.m_GameData.AdsFreeChk && gm.m_gameresult_add_displaychk;
+
     /// <summary>The number on top, or −1 with nothing open.</summary>
     public int Top => popup_stack.Count > 0 ? popup_stack.Peek() : -1;
 
@@ -161,7 +167,7 @@ public sealed partial class Popup_Manager : Singleton<Popup_Manager>
     {
         if (popup_stack.Count != 1 || popup_bg?.GetComponent<UIPanel>() is not { } panel) return;
         _dimFade.Kill();
-        _dimFade = Tweens.Value(panel.Alpha, 0f, duration, a => panel.Alpha = a).SetTarget(this);
+        _dimFade = Tweens.Value(panel.Alpha, 0f, duration, a => panel.Alpha = a).SetTarget(this).SetUpdate(true);
     }
 
     private int TopDepth() => popup_list[popup_stack.Peek()]?.GetComponent<UIPanel>()?.Depth ?? RestDepth + 1;
@@ -179,7 +185,7 @@ public sealed partial class Popup_Manager : Singleton<Popup_Manager>
         if (!popup_bg.ActiveSelf && panel != null)
         {
             panel.Alpha = 0f;
-            _dimFade = Tweens.Value(0f, 1f, DimFade, a => panel.Alpha = a).SetTarget(this);
+            _dimFade = Tweens.Value(0f, 1f, DimFade, a => panel.Alpha = a).SetTarget(this).SetUpdate(true);
         }
         else if (panel != null) panel.Alpha = 1f;
         popup_bg.SetActive(true);

@@ -107,6 +107,20 @@ public partial class UI_ThreeMatch
                     (match.m_MatchState == MatchState.GameClear && Popup_Manager.Instance is { IsOpen: false })))
                     Popup_Manager.Instance?.Open((int)PopupType.Pause);
                 break;
+            case "Button_Start":
+                if (match is { m_StepType: StepType.Wait })
+                {
+                    match.StartGame();
+                    SoundManager.Instance.PlayEffect("play_click");
+                }
+                break;
+            case "Button_End":
+                if (match is { m_StepType: StepType.Wait })
+                {
+                    if (MissionManager.Instance is { } missions) missions.m_FailType = FailType.Limit_Move;
+                    match.SetMatchState(MatchState.GameFail);
+                }
+                break;
             case "C_Item1":
             case "C_Item2":
             case "C_Item3":

@@ -8,8 +8,9 @@ namespace Threematch;
 
 public partial class UI_ThreeMatch
 {
-    /// <summary>Side of a flying goal icon in the goal group's units.</summary>
-    public const float FlyingIconSize = 72f;
+    /// <summary>Side of a flying goal icon in the goal group's units: the size of the icon in its slot, so it
+    /// lands as it will stay.</summary>
+    public const float FlyingIconSize = UI_ThreeMatchView.GoalIconSize;
 
     public List<GoalItem> m_ListGoalItem = [];
     public SceneObject? PF_GetMissionItem;

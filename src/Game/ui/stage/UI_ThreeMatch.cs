@@ -27,7 +27,7 @@ public partial class UI_ThreeMatch : UI_Base, IMissionDisplay
         ("Fantastic!", "compose_fantastic"), ("Amazing!", "compose_amazing"), ("Unstoppable!", "compose_follow me"),
     ];
 
-    public const string ShuffleText = "Shuffle!";
+    public const string ShuffleText = "Shuffle!", BonusText = "Bonus Time!";
 
     public SceneObject? ThreeMatch_Obj;
     public GameManager? GameMgr;
@@ -118,7 +118,7 @@ public partial class UI_ThreeMatch : UI_Base, IMissionDisplay
     {
         if (PF_MoveWarning == null || ObjectPool.Instance is not { } pool) return;
         var warning = pool.GetObject(PF_MoveWarning, ThreeMatch_Obj?.Transform);
-        warning.Transform.LocalPosition = Vector3.Zero;
+        warning.Transform.LocalPosition = new Vector3(0, UI_ThreeMatchView.WarningY, 0);
         warning.Transform.LocalScale = Vector3.One;
         var label = warning.GetComponent<UILabel>()!;
         label.Alpha = 1f;
@@ -238,8 +238,12 @@ public partial class UI_ThreeMatch : UI_Base, IMissionDisplay
 
     public void ShufflingText() => FloatingText(ShuffleText);
 
-    /// <summary>A big text in the middle of the board that pops in, stays a moment and goes back after 2 s.</summary>
-    private void FloatingText(string text)
+    /// <summary>The bonus-time banner, gone after 1.1 s.</summary>
+    public void BonusTime() => FloatingText(BonusText, 1.1f);
+
+    /// <summary>A big text in the middle of the board that pops in, stays a moment, fades and goes back to the
+    /// pool after <paramref name="seconds"/>.</summary>
+    private void FloatingText(string text, float seconds = 2f)
     {
         if (PF_TextCombo == null || ObjectPool.Instance is not { } pool) return;
         var o = pool.GetObject(PF_TextCombo, ThreeMatch_Obj?.Transform);
@@ -250,7 +254,7 @@ public partial class UI_ThreeMatch : UI_Base, IMissionDisplay
         o.Transform.LocalScale = Vector3.One * 0.3f;
         Tweens.Sequence(label)
             .Append(Tweens.Scale(o.Transform, 1f, 0.35f).SetEase(Ease.OutBack))
-            .AppendInterval(1.2f)
+            .AppendInterval(seconds - 0.8f)
             .Append(Tweens.Alpha(label, 0f, 0.45f))
             .OnComplete(() => pool.Restore(o));
     }

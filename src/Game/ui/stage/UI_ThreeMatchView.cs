@@ -18,6 +18,10 @@ public static class UI_ThreeMatchView
     public const float GoalScale = 1.6f, GaugeScale = 2.4f;
     public static readonly float[] BoosterX = [-60f, 60f, 180f];
     public const int WarningText = 206;
+    /// <summary>Side of a goal's icon in its slot, in the goal group's units.</summary>
+    public const float GoalIconSize = 38f;
+    /// <summary>Height of the few-moves warning: below the praise texts in the middle of the board.</summary>
+    public const float WarningY = -170f;
 
     private static readonly Color LevelColor = new(1f, 0.93f, 0.55f);
     private static readonly Color ComboColor = new(1f, 0.85f, 0.2f);
@@ -76,7 +80,7 @@ public static class UI_ThreeMatchView
             var slot = UIViews.Sprite(group, "GoalItem" + i, "hud_goal_slot", new Vector2(xs[i], 0), 1, new Vector2(50, 50));
             var item = slot.Object.AddComponent<GoalItem>();
             item.m_LocalPos = new Vector3(xs[i], 0, 0);
-            item.m_Sprite = UIViews.Sprite(slot.Object, "Icon", "white", new Vector2(0, 3), 2, new Vector2(38, 38));
+            item.m_Sprite = UIViews.Sprite(slot.Object, "Icon", "white", new Vector2(0, 3), 2, new Vector2(GoalIconSize, GoalIconSize));
             item.m_Label = UIViews.Label(slot.Object, "Count", new Vector2(12, -15), 15, 4, outline: 2f);
             item.m_Check = UIViews.Sprite(slot.Object, "Check", "hud_check", new Vector2(13, -13), 4, new Vector2(18, 18)).Object;
             slot.Object.SetActive(false);
