@@ -20,10 +20,11 @@ public class PreferenceStoreKillTests
     {
         private readonly Process _process;
         private readonly ManualResetEventSlim _firstSave = new();
+        private readonly ManualResetEventSlim _changed = new();
         private int _opened = -1;
         private int _lastSaved = -1;
 
-        public Writer(string folder)
+        public Writer(string folder, params string[] options)
         {
             var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             {
@@ -33,6 +34,7 @@ public class PreferenceStoreKillTests
             };
             start.ArgumentList.Add(WriterPath);
             start.ArgumentList.Add(folder);
+            foreach (var option in options) start.ArgumentList.Add(option);
             _process = new Process { StartInfo = start };
             _process.OutputDataReceived += (_, e) => Read(e.Data);
             _process.ErrorDataReceived += (_, e) => { if (e.Data != null) Errors.Add(e.Data); };
@@ -51,6 +53,7 @@ public class PreferenceStoreKillTests
             var parts = line.Split(' ');
             var n = int.Parse(parts[1]);
             if (parts[0] == "opened") Volatile.Write(ref _opened, n);
+            else if (parts[0] == "changed") _changed.Set();
             else
             {
                 Volatile.Write(ref _lastSaved, n);
@@ -59,6 +62,15 @@ public class PreferenceStoreKillTests
         }
 
         public bool WaitForFirstSave() => _firstSave.Wait(TimeSpan.FromSeconds(60));
+
+        public bool WaitForChange() => _changed.Wait(TimeSpan.FromSeconds(60));
+
+        /// <summary>Sends a signal, as Ctrl+C (INT) or a system shutdown (TERM) would, and waits for the end.</summary>
+        public bool Stop(string signal)
+        {
+            using (var kill = Process.Start("kill", ["-" + signal, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            return _process.WaitForExit(TimeSpan.FromSeconds(60));
+        }
 
         public void Kill()
         {
@@ -71,6 +83,7 @@ public class PreferenceStoreKillTests
             if (!_process.HasExited) Kill();
             _process.Dispose();
             _firstSave.Dispose();
+            _changed.Dispose();
         }
     }
 
@@ -105,5 +118,21 @@ public class PreferenceStoreKillTests
 
         Assert.True(onDisk > Rounds, $"only {onDisk} sets were saved in {Rounds} rounds");
         Assert.True(killedMidWrite > 0, "no kill landed in the middle of a save");
+    }
+
+    // SIGINT is left out: a process started in the background of a script inherits it ignored.
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_change_not_yet_saved_reaches_the_file_when_the_process_is_stopped_by_a_signal(string signal)
+    {
+        using var f = new EngineFixture();
+        using var writer = new Writer(f.DataDir, "--change-and-wait");
+        Assert.True(writer.WaitForChange(), $"the writer never changed the store: {string.Join('\n', writer.Errors)}");
+
+        Assert.True(writer.Stop(signal), $"SIG{signal} did not end the writer");
+
+        using var store = new PreferenceStore(f.DataDir);
+        Assert.Equal(1, ValueSet.Check(store));
     }
 }

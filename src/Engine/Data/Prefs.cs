@@ -1,10 +1,23 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Data;
 
-/// <summary>The process's preference store, opened on first use in <see cref="AppPaths.DataDirectory"/>.</summary>
+/// <summary>The process's preference store, opened on first use in <see cref="AppPaths.DataDirectory"/>. It is
+/// saved when the process ends, also by Ctrl+C or a termination signal, so the last second is not lost.</summary>
 public static class Prefs
 {
     private static PreferenceStore? _store;
     private static readonly Lock Gate = new();
+
+    private static readonly List<PosixSignalRegistration> Signals = [];
+
+    static Prefs()
+    {
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Save();
+        // A signal ends the process without ProcessExit; the store is saved first, then the signal goes on.
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP])
+            Signals.Add(PosixSignalRegistration.Create(signal, _ => Save()));
+    }
 
     public static PreferenceStore Store
     {
