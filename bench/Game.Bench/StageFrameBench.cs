@@ -54,7 +54,8 @@ internal static class StageFrameBench
             world.Draw(recorder);
             Raylib.EndTextureMode();
         };
-        for (var guard = 0; MatchManager.Instance is not { } m || !CascadeBench.Waiting(m); guard++)
+        // The game goes on into its first stage by itself; the cascade board takes its place once it waits.
+        for (var guard = 0; MatchManager.Instance is not { m_CSD: not null } m || !CascadeBench.Waiting(m); guard++)
         {
             if (guard > 3000) throw new InvalidOperationException("the first stage did not start within 3000 frames");
             world.RunFrame();

@@ -36,11 +36,15 @@ public abstract class UIWidget : Drawable
             var fade = 1f;
             Color? grey = null;
             for (var t = Transform; t != null; t = t.Parent)
-                foreach (var comp in t.Object.Components)
+            {
+                // An index loop: a foreach over the read-only view would box its enumerator, every widget every frame.
+                var components = t.Object.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    if (comp is UIPanel panel) fade *= panel.Alpha;
-                    else if (comp is UIButton { IsEnabled: false } button) grey ??= button.DisabledColor;
+                    if (components[i] is UIPanel panel) fade *= panel.Alpha;
+                    else if (components[i] is UIButton { IsEnabled: false } button) grey ??= button.DisabledColor;
                 }
+            }
             var c = grey is { } g ? Color * g : Color;
             return c.WithAlpha(c.A * fade);
         }
