@@ -54,6 +54,7 @@ public class StageCheckTests
         { "a thousand moves", "{\"limit_Move\":1000," + Colours + "}", "limit_Move is 1000, 0 to 999 allowed" },
         { "a negative spawn interval", "{\"Spiral_Interval\":-5," + Colours + "}", "Spiral_Interval is -5, 0 to 9999 allowed" },
         { "a goal count past any board", "{" + Goals(1, 2147483647) + "," + Colours + "}", "the Blue goal counts 2147483647, 0 to 9999 allowed" },
+        { "more focus cells than the board has", "{\"focus\":[" + string.Join(",", Enumerable.Range(0, 82)) + "]," + Colours + "}", "82 focus cells, at most 81 allowed" },
         { "five goals", "{" + Goals(5, 1) + "," + Colours + "}", "5 goals, at most 4 allowed" },
         { "a cell with six feeding sides", Gravity(i => i == 3 ? "[\"U\",\"U\",\"U\",\"U\",\"U\",\"U\"]" : "[\"U\"]"), "the drop-direction entry of cell 3 has 6 sides, at most 5 allowed" },
         { "a side named three times that makes a ring", Gravity(i => i == 23 ? "[\"D\",\"D\",\"D\"]" : "[\"U\"]"), "cells feed each other in a ring: (5,2) <- (5,3)" },

@@ -14,7 +14,7 @@ internal static class StageBounds
     public const int MaxDropSides = 5;
 
     /// <summary>The first count out of bounds, or null.</summary>
-    public static string? Fault(Stage s) => CountFault(s) ?? GoalFault(s) ?? CellFault(s);
+    public static string? Fault(Stage s) => CountFault(s) ?? ListFault(s) ?? CellFault(s);
 
     private static string? CountFault(Stage s)
     {
@@ -40,8 +40,9 @@ internal static class StageBounds
         return null;
     }
 
-    private static string? GoalFault(Stage s)
+    private static string? ListFault(Stage s)
     {
+        if (s.focus.Count > MatchDefine.CellCount) return $"{s.focus.Count} focus cells, at most {MatchDefine.CellCount} allowed";
         if (s.missionInfo.Count > MissionManager.MaxMission) return $"{s.missionInfo.Count} goals, at most {MissionManager.MaxMission} allowed";
         foreach (var goal in s.missionInfo)
             if (goal.count is < 0 or > MaxCount) return $"the {goal.kind} goal counts {goal.count}, 0 to {MaxCount} allowed";
