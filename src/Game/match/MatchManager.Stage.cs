@@ -44,16 +44,18 @@ public partial class MatchManager
         ComboCnt = ComboCntForBonusTime = 1;
         BonusTime10ComboAddBlock = BonusTime20ComboAddBlock = false;
         CountineFail = 0;
+        CreateCnt = 0;
         GameScore = 0;
         FocusInit();
         HintInit();
         m_ItemMgr?.Init();
         UI_ThreeMatch.Instance?.UI_Init();
         MissionManager.Instance?.MissionSetting(stage);
-        // The goals popup and the failure help join here once they are in the game.
+        // The goals popup joins here once it is in the game.
         m_AppearColor.Clear();
         for (var i = 0; i < stage.appearColor.Length; i++)
             if (stage.appearColor[i]) m_AppearColor.Add((ColorType)(i + 1));
+        CrazyLevelSetting();
         // A cell that has not started yet still needs the manager for its neighbours.
         foreach (var cell in m_ListBoard) cell.MatchMgr = this;
         BoardSetup.InitCells(m_ListBoard, stage);

@@ -12,13 +12,6 @@ public partial class MatchManager
     /// <summary>Seconds the ended board stays before the game goes on.</summary>
     public const float StageEndPause = 1.5f;
 
-    /// <summary>Bonus time comes with its rules; until then the clear follows in the next frame.</summary>
-    private IEnumerator Co_BonusTime()
-    {
-        yield return null;
-        SetMatchState(MatchState.GameClear);
-    }
-
     private void StageEnded(bool cleared)
     {
         if (cleared && m_GameMgr is { } gm && m_CSD != null && m_StageIndex < GameData.FirstMissionStage)

@@ -65,6 +65,7 @@ public partial class MatchManager : Singleton<MatchManager>
         m_DicStep = TurnChain.MakeSteps(this, MissionManager.Instance);
         m_GameMgr = GameManager.Instance;
         m_ItemMgr = ItemManager.Instance;
+        BonusTimeUI ??= World.FindObjectOfType<IBonusTimeDisplay>(includeInactive: true);
         if (m_ListBoard.Count > 0) return;
         if (m_BoardObj == null || GameField == null) Log.Warning("MatchManager has no cell template or play field; no cells are made");
         else m_ListBoard = BoardSetup.CreateCells(m_BoardObj, GameField.Transform);
@@ -146,6 +147,17 @@ public partial class MatchManager : Singleton<MatchManager>
     /// and play begins.</summary>
     public void TutorialCheck() => SetMatchState(MatchState.Playing);
 
+    /// <summary>The help of a stage failed several times in a row, decided once at its start; special-mission
+    /// stages get none.</summary>
+    public void CrazyLevelSetting()
+    {
+        m_CrazyColorProb = 0;
+        if (m_StageIndex >= GameData.FirstMissionStage || m_CSD is not { } stage || m_GameMgr?.m_GameData is not { } data) return;
+        var help = FailureHelp.Apply(data.SSD_GetData(m_StageIndex).FailCount, m_AppearColor, stage);
+        m_CrazyColorProb = help.CrazyColorProb;
+        if (help.Moves > 0) MissionManager.Instance?.MoveAddCnt(MissionManager.MoveAddType.None, help.Moves);
+    }
+
     /// <summary>Counts a failure in a row of this stage, or ends the run after a clear, in its saved record.</summary>
     public void StageFailCount(bool isfail)
     {
@@ -162,6 +174,7 @@ public partial class MatchManager : Singleton<MatchManager>
         data.SSD_TotalPlayCnt_Plus(m_StageIndex);
         if (isClear) data.SSD_TotalClearCnt_Plus(m_StageIndex);
         else data.SSD_TotalFailCnt_Plus(m_StageIndex);
+        ZRKAnalystic.LogEvent(isClear ? "stage_clear" : "stage_fail");
     }
 
     /// <summary>Stops the focus pulse.</summary>
@@ -184,7 +197,7 @@ public partial class MatchManager : Singleton<MatchManager>
     /// neither bursting nor falling; fewer when there are fewer.</summary>
     public List<Board> GetNormalItemBoards(int cnt)
     {
-        var candidates = m_ListBoard.Where(b => b.IsNowItemBrust && !b.m_DropAnim && b.m_Item!.m_ItemType == ItemType.Normal).ToList();
+        var candidates = m_ListBoard.Where(IsPlainCell).ToList();
         var chosen = new List<Board>();
         while (chosen.Count < cnt && candidates.Count > 0)
         {

@@ -41,7 +41,7 @@ public class StageEndTests
 
         MissionManager.Instance!.List_MsInfo_PC.ForEach(goal => goal.count = 0);
         match.SetStep(StepType.Mission);
-        f.Host.RunFrames(1);
+        f.Host.RunUntil(() => match.m_MatchState == MatchState.GameClear, 3000);
 
         Assert.Equal(MatchState.GameClear, match.m_MatchState);
         Assert.NotEqual(before, RecordInFile(f, 2));

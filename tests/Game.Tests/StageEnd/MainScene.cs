@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Data;
+using Threematch;
+
+namespace Game.Tests.StageEnd;
+
+/// <summary>The main scene of a returning player who has cleared the stages before <paramref name="stage"/>, run
+/// until that stage waits for a move.</summary>
+public static class MainScene
+{
+    public static MatchManager InStage(GameFixture f, int stage, SSD? record = null)
+    {
+        SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
+        for (var cleared = 1; cleared < stage; cleared++)
+            DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + cleared, new SSD { TotalClearCnt = 1, BestStartCnt = 1 });
+        if (record != null) DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + stage, record);
+        SceneManager.Register("main-stage-end", GameScenes.BuildMain);
+        f.World.Scenes.Load("main-stage-end");
+        f.Host.RunUntil(() => MatchManager.Instance is { m_StageIndex: not 0, m_MatchState: MatchState.Playing, m_StepType: StepType.Wait }, 600);
+        Assert.Equal(stage, MatchManager.Instance!.m_StageIndex);
+        return MatchManager.Instance;
+    }
+
+    /// <summary>Every goal met: the next settle clears the stage.</summary>
+    public static void MeetGoals(MatchManager match)
+    {
+        MissionManager.Instance!.List_MsInfo_PC.ForEach(goal => goal.count = 0);
+        match.SetStep(StepType.Mission);
+    }
+}
