@@ -48,7 +48,7 @@ public class MissionStepTests
     /// <summary>Meeting every goal with the last move clears the stage rather than failing it; the last move spent
     /// without meeting them fails it at once.</summary>
     [Theory]
-    [InlineData(true, StepType.Clear, MatchState.BonusTime, FailType.None, "cleared")]
+    [InlineData(true, StepType.Clear, MatchState.BonusTime, FailType.None, "every goal is met")]
     [InlineData(false, StepType.Fail, MatchState.GameFail, FailType.Limit_Move, "failed: Limit_Move")]
     public void With_the_last_move_spent_the_goals_decide_between_clear_and_fail(
         bool goalsMet, StepType step, MatchState state, FailType why, string logged)

@@ -22,7 +22,7 @@ public class MissionStep : BaseStep
         }
         if (mission.CheckMissionClear())
         {
-            Log.Info($"Stage {MatchMgr.m_StageIndex} cleared: every goal is met");
+            Log.Info($"Stage {MatchMgr.m_StageIndex}: every goal is met, bonus time follows");
             MatchMgr.SetStep(StepType.Clear);
         }
         else if (mission.CheckMissionFail()) Fail(mission);
