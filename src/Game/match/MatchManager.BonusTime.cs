@@ -100,7 +100,8 @@ public partial class MatchManager
             yield return Wait.Seconds(SpecialBurstInterval);
             cell = GetSpecialItem();
             if (cell != null) continue;
-            while (m_StepType != StepType.Clear) yield return null;
+            // The chain ends in Clear while the goals stay met; a board that waits has settled all the same.
+            while (m_StepType is not (StepType.Clear or StepType.Wait)) yield return null;
             cell = GetSpecialItem();
         }
     }

@@ -1,11 +1,12 @@
 using Engine;
 using Engine.Data;
+using Game.Tests.Support;
 using Threematch;
 
 namespace Game.Tests.StageEnd;
 
-/// <summary>The main scene of a returning player who has cleared the stages before <paramref name="stage"/>, run
-/// until that stage waits for a move.</summary>
+/// <summary>The main scene of a returning player who has cleared the stages before <paramref name="stage"/>,
+/// without the world map, run until that stage waits for a move.</summary>
 public static class MainScene
 {
     public static MatchManager InStage(GameFixture f, int stage, SSD? record = null)
@@ -14,8 +15,7 @@ public static class MainScene
         for (var cleared = 1; cleared < stage; cleared++)
             DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + cleared, new SSD { TotalClearCnt = 1, BestStartCnt = 1 });
         if (record != null) DataManager.SaveToPrefs(PreferenceKeys.StageRecordPrefix + stage, record);
-        SceneManager.Register("main-stage-end", GameScenes.BuildMain);
-        f.World.Scenes.Load("main-stage-end");
+        f.World.Scenes.Load(MainScenes.WithoutMap("main-stage-end"));
         f.Host.RunUntil(() => MatchManager.Instance is { m_StageIndex: not 0, m_MatchState: MatchState.Playing, m_StepType: StepType.Wait }, 600);
         Assert.Equal(stage, MatchManager.Instance!.m_StageIndex);
         return MatchManager.Instance;

@@ -46,7 +46,11 @@ internal sealed class MapRun : IDisposable
             && Match.m_MatchState == MatchState.Playing && Match.m_StepType == StepType.Wait, $"stage {stage} waits for a move");
 
     /// <summary>Meets every goal of the stage in play: the clear follows as after the last goal piece.</summary>
-    public void Clear() => Match.SetMatchState(MatchState.BonusTime);
+    public void Clear()
+    {
+        MissionManager.Instance!.List_MsInfo_PC.ForEach(goal => goal.count = 0);
+        Match.SetStep(StepType.Mission);
+    }
 
     public void Dispose()
     {

@@ -29,6 +29,8 @@ public class ItemManager : Singleton<ItemManager>
 
     // Kinds of this stage that have no template yet, each logged once per stage.
     private readonly HashSet<ItemType> _missing = [];
+    // Kinds asked for during this stage that could not be made, each logged once per stage.
+    private readonly HashSet<ItemType> _unmade = [];
 
     protected override void OnStart() => MatchMgr = MatchManager.Instance;
 
@@ -39,6 +41,7 @@ public class ItemManager : Singleton<ItemManager>
         Spiral_Interval = Spiral_SpawnCnt = Donut_Interval = Donut_SpawnCnt = TimeBomb_Interval = TimeBomb_SpawnCnt = 0;
         Mystery_Interval = Mystery_SpawnCnt = Chameleon_Interval = Chameleon_SpawnCnt = Key_Interval = Key_SpawnCnt = 0;
         _missing.Clear();
+        _unmade.Clear();
         if (m_MysteryData == null)
         {
             m_MysteryData = DataManager.LoadMysteryData(0) ?? MissingMysteryData();
@@ -52,13 +55,13 @@ public class ItemManager : Singleton<ItemManager>
         }
     }
 
-    /// <summary>A pooled copy of the kind's first template under the play field; nothing, logged, when the kind
-    /// has no template.</summary>
+    /// <summary>A pooled copy of the kind's first template under the play field; nothing, logged once per stage,
+    /// when the kind has no template.</summary>
     public SceneObject? CreateItem(ItemType type)
     {
         if (Template(type) is not { } template)
         {
-            Log.WarningOnce("ItemManager.template." + type, $"No piece template for {type}; the piece is not made");
+            if (_unmade.Add(type)) Log.Warning($"No piece template for {type}; the piece is not made");
             return null;
         }
         return ObjectPool.Instance!.GetObject(template, MatchMgr?.GameField?.Transform);
