@@ -42,8 +42,14 @@ public static class Prefs
         lock (Gate) _store?.Save();
     }
 
-    /// <summary>Why progress cannot be saved (naming the file), or null while it can.</summary>
-    public static string? Problem => Store.Problem;
+    /// <summary>Why progress cannot be saved (naming the file), or null while it can or the store is not open yet.</summary>
+    public static string? Problem
+    {
+        get
+        {
+            lock (Gate) return _store?.Problem;
+        }
+    }
 
     /// <summary>Holds writes back until the batch ends, then writes once (see <see cref="PreferenceStore.Batch"/>).</summary>
     public static IDisposable Batch() => Store.Batch();

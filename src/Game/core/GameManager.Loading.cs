@@ -7,6 +7,9 @@ public partial class GameManager
 {
     private const int WorldSet = 0;
 
+    /// <summary>The loading routine has run to its end: tables, text in the player's language, the store.</summary>
+    public bool LoadingDone { get; private set; }
+
     /// <summary>Start-up behind the title's progress bar: one step per frame, the bar advancing after each of
     /// steps 0 to 5.</summary>
     private IEnumerator LoadingRoutine()
@@ -64,6 +67,7 @@ public partial class GameManager
         UI_Main.Instance?.ProgressLoadingEnd();
         StopWatch.Stop("Game Loding ::::::::::::::::::::::");
         if (isPlayFromEditor) SetGameState(GAMESTATE.ThreeMatch);
+        LoadingDone = true;
     }
 
     private static void LoadFirstTables(TableDataManager tables)

@@ -86,6 +86,7 @@ public partial class GameManager : Singleton<GameManager>
 
     public void SetGameState(GAMESTATE state)
     {
+        NoteStageEntry(state);
         var worldView = state is GAMESTATE.Main or GAMESTATE.WorldMap;
         if (WorldCamera != null) WorldCamera.Enabled = worldView;
         // The board stays out of sight (and out of reach) behind the map and the title.

@@ -71,6 +71,7 @@ public static class GameScenes
         MatchScene.Build(matchCamera);
         PopupScene.Build(ui.Object);
         BuildLoadingOverlay(ui.Object);
+        SaveProblemNotice.Build(ui.Object);
     }
 
     private static UI_Main BuildTitle(SceneObject uiRoot)

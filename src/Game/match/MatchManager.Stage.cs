@@ -13,7 +13,7 @@ public partial class MatchManager
     public const int MaxRegenPasses = 100;
 
     /// <summary>Reads the stage file of the number and starts it; a stage whose file is missing or refused does
-    /// not start (the reader has logged why).</summary>
+    /// not start (the reader has logged why): the player is told and goes back where the stage was entered from.</summary>
     public void StartGame(int stage)
     {
         if (Popup_Manager.Instance is { } popups) popups.add_displaychk = false;
@@ -21,6 +21,8 @@ public partial class MatchManager
         if (DataManager.LoadStage(stage, m_DataSet) is not { } record)
         {
             Log.Error($"Stage {stage} does not start: its stage file is missing or refused");
+            GameField?.SetActive(false);
+            m_GameMgr?.LeaveUnplayableStage();
             return;
         }
         StartGame(record);

@@ -34,6 +34,11 @@ public sealed class TempResources : IDisposable
     /// <summary>Writes "Table/" + name + ".txt" with exactly the given text.</summary>
     public TempResources Table(string name, string text) => Write(Path.Combine("Table", name + ".txt"), text);
 
+    /// <summary>Writes a text table of one text: English (also in the columns that carry it) and a stand-in in
+    /// the other languages.</summary>
+    public TempResources OneText(int number, string english) =>
+        Table("Text", $"{number}|한국어|{english}|日本語|中文|中文|{english}|{english}|{english}|Deutsch|{english}|français\n");
+
     /// <summary>Writes the stage file "Data/Stage/" + stage + ".txt".</summary>
     public TempResources Stage(int stage, string text) => Write(Path.Combine("Data", "Stage", stage + ".txt"), text);
 
