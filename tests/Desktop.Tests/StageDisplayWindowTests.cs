@@ -47,12 +47,16 @@ public sealed class StageDisplayWindowTests(VirtualScreen screen)
     {
         using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"]);
         var window = XTool.Run(screen.Display, "search", "--sync", "--name", "^Threematch$").Split('\n')[0];
+        var pause = "popup " + (int)PopupType.Pause;
+        // Stage 1 starts and settles by itself; nothing asks for the pause before the key.
+        Thread.Sleep(3000);
+        Assert.DoesNotContain(pause, game.StandardError, StringComparison.Ordinal);
         var asked = false;
         for (var i = 0; i < 40 && !asked; i++)
         {
             XTool.Run(screen.Display, "key", "--window", window, "Escape");
             Thread.Sleep(500);
-            asked = game.StandardError.Contains("popup " + (int)PopupType.Pause, StringComparison.Ordinal);
+            asked = game.StandardError.Contains(pause, StringComparison.Ordinal);
         }
 
         Assert.True(asked, "Escape never asked for the pause popup\n" + game.Report());
