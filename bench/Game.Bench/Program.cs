@@ -6,7 +6,8 @@ using Threematch;
 // Cost of the enciphered preference store: the key derivation, and one SetInt and one GetInt once the keys exist;
 // then a cascade-heavy board resolved headless (CascadeBench); the auto-player playing the stages headless
 // (AutoPlayBench); then, side by side in a window, a busy stage frame
-// drawn through the game's renderer and the same sprites and texts drawn by a bare raylib loop (StageFrameBench).
+// drawn through the game's renderer and the same sprites and texts drawn by a bare raylib loop (StageFrameBench),
+// then a frame of the world map with its visible parts, drawn the same way (MapFrameBench).
 // Run in Release, on a display or a virtual one: xvfb-run -a dotnet run -c Release --project bench/Game.Bench
 Log.ToConsole = false;
 var dataDir = Directory.CreateTempSubdirectory("tm-bench-").FullName;

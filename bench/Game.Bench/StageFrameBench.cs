@@ -32,6 +32,8 @@ internal static class StageFrameBench
             Console.WriteLine($"stage frame through the game's renderer ({sprites} sprites, {texts} texts in the recorded frame): {stage.Summary()}");
             var bare = BareRaylibLoop.Run(recorder, target, warmFrames, measuredFrames);
             Console.WriteLine($"bare raylib loop, the same {sprites} sprites and {texts} texts: {bare.Summary()}");
+            var map = MapFrameBench.Measure(renderer, renderer, target, warmFrames, measuredFrames);
+            Console.WriteLine($"world map frame through the game's renderer, drifting up the path: {map.Summary()}");
         }
         finally
         {
