@@ -5,9 +5,8 @@ namespace Threematch;
 
 /// <summary>Brings the map's decorations to life: a few of them loop their motion, and every half second one of
 /// those near the camera plays once.</summary>
-public class AnimationManager : Component
+public class AnimationManager : Singleton<AnimationManager>
 {
-    public static AnimationManager? Instance => SceneInstance<AnimationManager>.Current;
 
     public List<WorldObjectAnimation?> AnimationObjs = [];
     public List<WorldObjectAnimation> EarlyEffectActors = [];
@@ -24,15 +23,13 @@ public class AnimationManager : Component
 
     protected override void OnCreate()
     {
-        SceneInstance<AnimationManager>.Register(this);
+        base.OnCreate();
         _isInstance = Instance == this;
         if (!_isInstance) return;
         EffectActors.Clear();
         foreach (var actor in EarlyEffectActors) EffectActors[actor.Object.Name] = actor;
         if (RandomLoop) PickLoops();
     }
-
-    protected override void OnDestroy() => SceneInstance<AnimationManager>.Unregister(this);
 
     protected override void OnEnable()
     {

@@ -7,10 +7,8 @@ namespace Threematch;
 /// <summary>The stage path of the world map: the parts with their motion paths, the stage buttons numbered
 /// across all parts, the player's position (part, stage within the part, running index) and the character that
 /// stands on the newest stage.</summary>
-public partial class StageItemManager : Component
+public partial class StageItemManager : Singleton<StageItemManager>
 {
-    public static StageItemManager? Instance => SceneInstance<StageItemManager>.Current;
-
     /// <summary>The character stands this far above its button, in map units (higher while a clear waits to be shown).</summary>
     public const float CharacterRaise = 86, CharacterRaiseAfterClear = 110;
     public const float CharacterSideStep = 2;
@@ -50,10 +48,6 @@ public partial class StageItemManager : Component
 
     private bool _pathsSet;
     private float[] _partBases = [];
-
-    protected override void OnCreate() => SceneInstance<StageItemManager>.Register(this);
-
-    protected override void OnDestroy() => SceneInstance<StageItemManager>.Unregister(this);
 
     protected override void OnStart() => PathSetting();
 

@@ -6,10 +6,8 @@ namespace Threematch;
 
 /// <summary>Scrolls the map up and down under the world camera by dragging and by the mouse wheel, kept within
 /// the map. A press that moves farther than a tap allows is a drag, and the button under it is not chosen.</summary>
-public class WorldMapScroll : Component
+public class WorldMapScroll : Singleton<WorldMapScroll>
 {
-    public static WorldMapScroll? Instance => SceneInstance<WorldMapScroll>.Current;
-
     /// <summary>Screen pixels a press may move and still be a tap.</summary>
     public const float TapSlop = 8;
     /// <summary>Map units one notch of the wheel scrolls.</summary>
@@ -26,10 +24,6 @@ public class WorldMapScroll : Component
     private Vector2 _last;
 
     public bool IsDragging => _dragged || (_pressing && Vector2.Distance(_pressStart, Input.PointerPosition) > TapSlop);
-
-    protected override void OnCreate() => SceneInstance<WorldMapScroll>.Register(this);
-
-    protected override void OnDestroy() => SceneInstance<WorldMapScroll>.Unregister(this);
 
     protected override void OnDisable()
     {

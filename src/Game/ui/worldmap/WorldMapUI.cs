@@ -9,9 +9,9 @@ namespace Threematch;
 
 /// <summary>The map's head-up layer: the gold and star counters, the gold count-up after the falling gold, and
 /// the buttons over the map.</summary>
-public class WorldMapUI : Component, IWorldMapFlow
+public class WorldMapUI : Singleton<WorldMapUI>, IWorldMapFlow
 {
-    public static WorldMapUI? instance => SceneInstance<WorldMapUI>.Current;
+    public static WorldMapUI? instance => Instance;
 
     public const float CountingFontSize = 40, RestingFontSize = 30;
     public const float FallSeconds = 0.7f;
@@ -31,11 +31,9 @@ public class WorldMapUI : Component, IWorldMapFlow
     /// <summary>Registers itself; the popups hand their map follow-ups to it.</summary>
     protected override void OnCreate()
     {
-        SceneInstance<WorldMapUI>.Register(this);
+        base.OnCreate();
         if (instance == this && Popup_Manager.Instance is { } popups) popups.WorldMap = this;
     }
-
-    protected override void OnDestroy() => SceneInstance<WorldMapUI>.Unregister(this);
 
     private static GameData? Data => GameManager.Instance?.m_GameData;
 
