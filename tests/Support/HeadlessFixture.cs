@@ -14,6 +14,7 @@ public sealed class HeadlessFixture : IDisposable
     public HeadlessFixture(int seed = 1)
     {
         Log.ToConsole = false;
+        Log.ForgetOnce();
         _sink = (level, message) => { lock (Logged) Logged.Add((level, message)); };
         Log.AddSink(_sink);
         DataDir = Directory.CreateTempSubdirectory("tm-test-").FullName;

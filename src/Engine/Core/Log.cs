@@ -21,11 +21,15 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Logs a message only the first time its key is seen in this process.</summary>
+    /// <summary>Logs a message only the first time its key is seen in this process (since the last
+    /// <see cref="ForgetOnce"/>).</summary>
     public static void WarningOnce(string key, string message)
     {
         if (Once.TryAdd(key, 0)) Write(LogLevel.Warning, message);
     }
+
+    /// <summary>Lets every once-only warning be written again: a test's fresh world hears them whatever ran before.</summary>
+    public static void ForgetOnce() => Once.Clear();
 
     private static void Write(LogLevel level, string message)
     {
