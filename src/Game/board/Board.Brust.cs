@@ -137,6 +137,12 @@ public partial class Board
     /// may go on.</summary>
     private void BurstItem(Stage? stage, Item item, bool sound, bool comboscore)
     {
+        // The piece was replaced or put away while the burst waited: nothing of it may act on the board now.
+        if (m_Item != item)
+        {
+            ItemBurstDone(stage, item, 0, hitPanel: false);
+            return;
+        }
         item.m_BrustSound = sound;
         BurstPiece(stage, item, null, comboscore, hitPanel: true);
     }

@@ -92,6 +92,25 @@ public class TurnEndTests
         run.AssertBoardSettled();
     }
 
+    [Fact]
+    public void A_line_piece_replaced_while_its_burst_waits_fires_no_line_and_frees_its_cell()
+    {
+        using var f = new GameFixture();
+        var run = new StageRunner(f);
+        run.Play(TestStages.Paint(TestStages.Quiet(3)).SpareMove());
+        var cell = run[4, 1];
+        cell.GenItem(ItemType.Line_X, ColorType.RED, 0, false, false);
+        var row = Enumerable.Range(0, MatchDefine.MaxX).Where(x => x != 4).Select(x => run[x, 1].m_Item).ToList();
+
+        cell.Brust(false, 0.3f, false, false);
+        run.RunFrames(5);
+        cell.GenItem(ItemType.Normal, ColorType.RED, 0, false, false);
+
+        run.RunUntilWait();
+        Assert.Equal(row, Enumerable.Range(0, MatchDefine.MaxX).Where(x => x != 4).Select(x => run[x, 1].m_Item));
+        run.AssertBoardSettled();
+    }
+
     public static TheoryData<bool> RangedOrPanelOnly => [true, false];
 
     /// <summary>A ranged burst waits before it looks at the cell; an unranged one on a cell whose piece may not burst
