@@ -58,13 +58,35 @@ public partial class AbilityManager : Singleton<AbilityManager>
     private void Shake(float power) => StartRoutine(Co_Shake(power));
 
     /// <summary>Starts an ability's routine and counts it until it ends.</summary>
-    private void Run(IEnumerator body) => StartRoutine(Counted(body));
+    private void Run(IEnumerator body) => StartRoutine(Counted.Start(this, body));
 
-    private IEnumerator Counted(IEnumerator body)
+    /// <summary>Runs an ability's routine nested, counted as work while it runs; reused, as every special piece's
+    /// burst starts one.</summary>
+    private sealed class Counted : ReusableRoutine<Counted>
     {
-        _workCnt++;
-        yield return body;
-        _workCnt--;
+        private AbilityManager _abilities = null!;
+        private bool _begun;
+
+        public static Counted Start(AbilityManager abilities, IEnumerator body)
+        {
+            var c = Rent();
+            (c._abilities, c._begun, c.Current) = (abilities, false, body);
+            return c;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_begun)
+            {
+                _abilities._workCnt--;
+                return false;
+            }
+            _begun = true;
+            _abilities._workCnt++;
+            return true;
+        }
+
+        protected override void Clear() => _abilities = null!;
     }
 
     /// <summary>Runs the action after the seconds, or on the next frame for 0; counted as work until then.</summary>
