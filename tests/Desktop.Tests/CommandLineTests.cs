@@ -30,6 +30,7 @@ public sealed class CommandLineTests
         { "a missing pass phrase", "settings.json={\"prefs_salt\": \"0011223344556677\", \"prefs_name_phrase\": \"a\"}", "Build setting 'prefs_cipher_phrase' is missing" },
         { "a settings file that does not parse", "settings.json={ \"prefs_salt\": ", "settings.json does not parse" },
         { "a settings file that is not an object", "settings.json=[1, 2]", "settings.json is not a JSON object" },
+        { "a settings file far too large", "settings.json=" + new string(' ', (1 << 20) + 1), "settings.json is larger than" },
     };
 
     [Theory]

@@ -92,6 +92,20 @@ public class PreferenceStoreTests
         Assert.Equal(12, reader.GetInt("stage"));
     }
 
+    [Fact]
+    public void A_store_file_too_large_to_be_progress_is_not_read_but_kept_aside()
+    {
+        using var f = new EngineFixture();
+        var path = Path.Combine(f.DataDir, "prefs.json");
+        using (var file = File.Create(path)) file.SetLength(PreferenceStore.MaxFileBytes + 1L);
+
+        using (var store = new PreferenceStore(f.DataDir)) Assert.Empty(store.Keys);
+
+        var aside = Assert.Single(Directory.GetFiles(f.DataDir, "prefs.json.broken-*"));
+        Assert.Equal(PreferenceStore.MaxFileBytes + 1L, new FileInfo(aside).Length);
+        Assert.Contains("larger than", Assert.Single(f.LoggedWith(LogLevel.Error, "broken")));
+    }
+
     public static TheoryData<string, byte[]> BrokenFiles() => new()
     {
         { "empty", [] },

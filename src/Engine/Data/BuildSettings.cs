@@ -8,6 +8,7 @@ namespace Engine.Data;
 /// name (<see cref="StopGameException"/>).</summary>
 public static class BuildSettings
 {
+    private const int MaxFileBytes = 1 << 20;
     private static Dictionary<string, string>? _values;
     private static readonly Lock Gate = new();
 
@@ -37,6 +38,7 @@ public static class BuildSettings
         if (path == null || !File.Exists(path)) return values;
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes) throw new StopGameException($"The build settings file {path} is larger than {MaxFileBytes} bytes");
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new StopGameException($"The build settings file {path} is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())

@@ -16,6 +16,9 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly record struct Entry(Kind Kind, string Text);
 
+    /// <summary>Far more than any player's progress takes; a larger file is not read but kept aside as broken.</summary>
+    public const int MaxFileBytes = 64 << 20;
+
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1), LongestRetry = TimeSpan.FromSeconds(60);
 
     private readonly Lock _lock = new();
@@ -194,10 +197,10 @@ public sealed class PreferenceStore : IDisposable
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = new FileInfo(FilePath).Length <= MaxFileBytes ? File.ReadAllBytes(FilePath) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -208,6 +211,7 @@ public sealed class PreferenceStore : IDisposable
         }
         try
         {
+            if (bytes == null) throw new FormatException($"it is larger than {MaxFileBytes} bytes");
             using var doc = JsonDocument.Parse(bytes);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
