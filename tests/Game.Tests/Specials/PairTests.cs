@@ -115,6 +115,9 @@ public class PairTests
         new("a ghost pressed onto a plain piece bursts it and turns three plain pieces into bombs",
             [(3, 0, Ghost, ColorType.None), (4, 0, Normal, O)], (3, 0), (4, 0), 3f, [(4, 0)], [Bomb, Bomb, Bomb], 1.6f,
             [(MissionKind.Orange, 1)]) { Loose = -1 },
+        new("a rainbow pressed onto a ghost bursts with its own colour burst while the ghost makes its bombs",
+            [(3, 0, Rainbow, ColorType.None), (4, 0, Ghost, ColorType.None)], (3, 0), (4, 0), 3.2f, [(3, 0), (4, 0)], [Bomb, Bomb, Bomb], 1.6f,
+            [(MissionKind.Rainbow, 1)]) { Loose = -1, Times = [new(3, 0, 2.7f, 3)] },
     };
 
     [Theory]
