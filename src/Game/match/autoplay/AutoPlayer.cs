@@ -5,11 +5,12 @@ using Engine.Hosting;
 namespace Threematch;
 
 /// <summary>Plays a stage to its end by itself, headless and as fast as the frames run: whenever the board waits for
-/// a move, the auto-play manager chooses one and the piece is dragged onto its target as the player's finger would.
-/// A game whose turn never comes to rest, or whose chosen swaps never take, is ended and reported stuck.</summary>
+/// a move, the auto-play manager chooses one and the piece is dragged onto its target as the player's finger would;
+/// after the last goal, bonus time plays out. A game that stops moving (no rest, no move and no score for a minute of
+/// game time), or whose chosen swaps never take, is ended and reported stuck.</summary>
 public sealed class AutoPlayer
 {
-    /// <summary>Frames a turn may run without coming to rest: a minute of game time.</summary>
+    /// <summary>Frames the game may run without a move and without a change of score: a minute of game time.</summary>
     public const int StuckFrames = 60 * 60;
     /// <summary>Chosen swaps in a row that may fly back before the game is called stuck.</summary>
     public const int MaxRefusedSwaps = 5;
@@ -65,12 +66,18 @@ public sealed class AutoPlayer
         Match.StartGame(stage);
         var sinceRest = 0;
         var refused = 0;
+        var score = Match.GameScore;
         string? stuck = null;
         while (!Ended)
         {
             if (!Resting)
             {
                 _host.RunFrames(1);
+                if (Match.GameScore != score)
+                {
+                    score = Match.GameScore;
+                    sinceRest = 0;
+                }
                 if (++sinceRest > StuckFrames)
                 {
                     stuck = "the turn did not come to rest: " + Holding();
@@ -99,7 +106,7 @@ public sealed class AutoPlayer
         }
         var outcome = Match.m_MatchState switch
         {
-            MatchState.BonusTime or MatchState.GameClear => "cleared",
+            MatchState.GameClear => "cleared",
             MatchState.GameFail => "failed (" + (MissionManager.Instance?.m_FailType ?? FailType.None) + ")",
             _ => "stopped",
         };
@@ -118,7 +125,7 @@ public sealed class AutoPlayer
         return true;
     }
 
-    private bool Ended => Match.m_MatchState is MatchState.BonusTime or MatchState.GameClear or MatchState.GameFail;
+    private bool Ended => Match.m_MatchState is MatchState.GameClear or MatchState.GameFail;
 
     /// <summary>The board waits for a move and nothing on it is at work.</summary>
     private bool Resting => Match is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait, IsSwapping: false }
