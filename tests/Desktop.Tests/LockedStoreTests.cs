@@ -57,12 +57,19 @@ public sealed class LockedStoreTests : IDisposable
         if (!Environment.IsPrivilegedProcess) File.SetUnixFileMode(_folder, (UnixFileMode)0x16D);
 
         using var game = Start();
-        Thread.Sleep(TimeSpan.FromSeconds(4));
+        // However slowly the machine starts the game: it reaches the stage and fails to save at least once.
+        bool started = false, failed = false;
+        game.WaitForLogLine(l =>
+        {
+            started |= l.Contains("게임 시작 버튼 클릭", StringComparison.Ordinal);
+            failed |= l.Contains("Preferences not saved", StringComparison.Ordinal);
+            return started && failed;
+        }, "stage start and failed save");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
         game.Kill();
         // Several timed tries fall into these seconds; one line tells of them all.
         Assert.Single(Regex.Matches(game.StandardError, "Preferences not saved"));
         Assert.Contains("cannot be kept aside", game.StandardError);
-        Assert.Contains("게임 시작 버튼 클릭", game.StandardError);
         Assert.Equal("{ broken", File.ReadAllText(StoreFile));
     }
 }

@@ -37,13 +37,18 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
         var (from, to, line) = FirstMove(board);
 
         Drag(from, to);
-        Thread.Sleep(2000);
-        var after = ScreenPicture.Load(game.Screenshot("after.png"));
+        // A loaded machine slows the game down, so the pictures are taken until both changes show.
+        int moves = 0, changed = 0;
+        for (var shot = 0; shot < 40 && (moves <= 40 || changed == 0); shot++)
+        {
+            Thread.Sleep(500);
+            var after = ScreenPicture.Load(game.Screenshot($"after{shot}.png"));
+            moves = Changed(before, after, MovesAt, new Vector2(90, 56));
+            changed = line.Count(c => Colours.Mean(before.Pixels(CellCenter(c.X, c.Y), new Vector2(CellPixels * 0.4f)))
+                .DistanceTo(Colours.Mean(after.Pixels(CellCenter(c.X, c.Y), new Vector2(CellPixels * 0.4f)))) > 30);
+        }
 
-        var moves = Changed(before, after, MovesAt, new Vector2(90, 56));
         Assert.True(moves > 40, $"the move counter did not change ({moves} pixels)");
-        var changed = line.Count(c => Colours.Mean(before.Pixels(CellCenter(c.X, c.Y), new Vector2(CellPixels * 0.4f)))
-            .DistanceTo(Colours.Mean(after.Pixels(CellCenter(c.X, c.Y), new Vector2(CellPixels * 0.4f)))) > 30);
         Assert.True(changed > 0, $"none of the line's cells {string.Join(" ", line)} changed after the swap {from} → {to}");
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
