@@ -38,7 +38,7 @@ public sealed class MapWindowTests(VirtualScreen screen)
 
         var open = picture.Mean(FirstPartStop(layout, 0) + new Vector2(0, 22), new Vector2(24, 10));
         var locked = picture.Mean(FirstPartStop(layout, 6) + new Vector2(0, 22), new Vector2(24, 10));
-        var character = picture.Mean(FirstPartStop(layout, 3) - new Vector2(0, StageItemManager.CharacterRaise - 4), new Vector2(16, 16));
+        var character = picture.Mean(FirstPartStop(layout, 3) + new Vector2(StageItemManager.CharacterSideStep, -(StageItemManager.CharacterRaise - 4)), new Vector2(16, 16));
 
         Assert.True(open.R > open.G + 80, $"the first stage's button {open} is not the red of its goal type");
         Assert.True(Math.Abs(locked.R - locked.B) < 30 && Math.Abs(locked.R - locked.G) < 30, $"stage 7's button {locked} is not locked grey");

@@ -17,7 +17,7 @@ public partial class StageItemManager
         {
             var gm = GameManager.Instance;
             var raise = gm is { newstageclear: true } ? CharacterRaiseAfterClear : CharacterRaise;
-            if (Character != null) Character.Transform.Position = CharacterSpot(TotalnowStage, raise, 0.5f * CharacterSideStep);
+            if (Character != null) Character.Transform.Position = CharacterSpot(TotalnowStage, raise);
             if (worldmap != null) worldmap.Transform.LocalPosition = Vector3.Zero;
             if (CurrentPart == 0 && CurrentStage < 4) SetCameraMapY(-CameraLead);
             else if (nextplaychk || nowplaystage == TotalnowStage) SetCameraMapY(CharacterMapY() + CameraLead);

@@ -9,9 +9,10 @@ namespace Threematch;
 /// stands on the newest stage.</summary>
 public partial class StageItemManager : Singleton<StageItemManager>
 {
-    /// <summary>The character stands this far above its button, in map units (higher while a clear waits to be shown).</summary>
-    public const float CharacterRaise = 86, CharacterRaiseAfterClear = 110;
-    public const float CharacterSideStep = 2;
+    /// <summary>The character stands this far above its button and to its right, in map units (higher while a clear
+    /// waits to be shown), so it never hides the next button up the path.</summary>
+    public const float CharacterRaise = 60, CharacterRaiseAfterClear = 76;
+    public const float CharacterSideStep = 40;
     /// <summary>The camera looks this far above the character, in map units; at the start of the first part it
     /// stays this far below the map's origin instead.</summary>
     public const float CameraLead = 96;
@@ -99,10 +100,10 @@ public partial class StageItemManager : Singleton<StageItemManager>
     public StageItem? ButtonAt(int index) => index >= 0 && index < TotalStage.Count ? TotalStage[index] : null;
 
     /// <summary>The world position at which the character stands on button <paramref name="index"/>.</summary>
-    public Vector3 CharacterSpot(int index, float raise, float sideStep = CharacterSideStep)
+    public Vector3 CharacterSpot(int index, float raise)
     {
         if (ButtonAt(index) is not { } button) return Character?.Transform.Position ?? Vector3.Zero;
-        return button.Transform.Position + MapToWorld(new Vector3(sideStep, raise, 0));
+        return button.Transform.Position + MapToWorld(new Vector3(CharacterSideStep, raise, 0));
     }
 
     /// <summary>A length in map units as a world vector.</summary>

@@ -125,7 +125,7 @@ public static class WorldMapScene
 
     private static SceneObject Character(SceneObject root)
     {
-        var sr = Sprite(root, "Character", "map_character", Vector2.Zero, new Vector2(80, 95), CharacterOrder);
+        var sr = Sprite(root, "Character", "map_character", Vector2.Zero, new Vector2(70, 83), CharacterOrder);
         var bob = sr.Object.AddComponent<Spring>();
         bob.MinScale = 0.93f;
         bob.RepeatTime = 0.35f;
