@@ -44,4 +44,37 @@ public sealed class MapWindowTests(VirtualScreen screen)
         Assert.True(Math.Abs(locked.R - locked.B) < 30 && Math.Abs(locked.R - locked.G) < 30, $"stage 7's button {locked} is not locked grey");
         Assert.True(character.R > character.G + 80, $"no character above stage 4 ({character})");
     }
+
+    [Fact]
+    public void A_tap_on_the_newest_stage_s_button_starts_that_stage_and_a_drag_over_the_map_does_not()
+    {
+        Engine.Data.Resources.Root = GameExecutable.ResourcesDirectory;
+        var layout = WorldMapLayout.Load()!;
+        var dir = Directory.CreateTempSubdirectory("tm-player-").FullName;
+        using (PlayerStore.Open(dir))
+        {
+            SecurePrefs.SetBool(PreferenceKeys.FirstPlay, false);
+            SecurePrefs.SetInt(PreferenceKeys.CurrentStage, 1);
+        }
+        using var game = new GameProcess(screen.Display, ["--scene", GameScenes.Main, "--seed", "1"],
+            new Dictionary<string, string> { ["THREEMATCH_DATA_DIR"] = dir });
+        game.WaitForLogLine(l => l.Contains("TotalnowStage"), "the stage path");
+        var map = ScreenPicture.Load(game.Screenshot("map.png"));
+        var mouse = new WindowMouse(screen.Display);
+        var button = FirstPartStop(layout, 1);
+
+        // The view starts at the foot of the map: a drag down from the button takes the map, button and all, with
+        // the finger, and its release on the button chooses nothing.
+        mouse.Drag(button, button + new Vector2(0, 120));
+        var dragged = ScreenPicture.Load(game.Screenshot("dragged.png"));
+        var logAfterDrag = game.StandardError;
+        mouse.Tap(button + new Vector2(4, 124));
+        game.WaitForLogLine(l => l.Contains("게임 시작 버튼 클릭"), "the stage's start");
+        game.Send("quit");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain("게임 시작 버튼 클릭", logAfterDrag);
+        var moved = button + new Vector2(0, 120);
+        Assert.True(map.Mean(button, new Vector2(20, 10)).DistanceTo(dragged.Mean(moved, new Vector2(20, 10))) < 20, "the button did not move down with the drag");
+    }
 }

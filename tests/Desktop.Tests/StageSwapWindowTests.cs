@@ -120,22 +120,8 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
     }
 
     /// <summary>Presses on the first cell, moves onto the second while held and lets go, as a player drags.</summary>
-    private void Drag((int X, int Y) from, (int X, int Y) to)
-    {
-        var window = XTool.Run(screen.Display, "search", "--sync", "--name", "^Threematch$").Split('\n')[0];
-        var geometry = XTool.Run(screen.Display, "getwindowgeometry", "--shell", window).Split('\n')
-            .Select(l => l.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
-        var box = Letterbox.Fit(geometry["WIDTH"], geometry["HEIGHT"]);
-        string[] At((int X, int Y) cell)
-        {
-            var v = CellCenter(cell.X, cell.Y);
-            var sx = geometry["X"] + box.X + v.X * box.Width / Engine.Screen.Width;
-            var sy = geometry["Y"] + box.Y + v.Y * box.Height / Engine.Screen.Height;
-            return [((int)sx).ToString(CultureInfo.InvariantCulture), ((int)sy).ToString(CultureInfo.InvariantCulture)];
-        }
-        XTool.Run(screen.Display, ["mousemove", "--sync", .. At(from), "sleep", "0.1", "mousedown", "1", "sleep", "0.1",
-            "mousemove", "--sync", .. At(to), "sleep", "0.1", "mouseup", "1"]);
-    }
+    private void Drag((int X, int Y) from, (int X, int Y) to) =>
+        new WindowMouse(screen.Display).Drag(CellCenter(from.X, from.Y), CellCenter(to.X, to.Y));
 
     /// <summary>Pixels of the rectangle that differ clearly between the two pictures.</summary>
     private static int Changed(ScreenPicture a, ScreenPicture b, Vector2 center, Vector2 size) =>
