@@ -123,6 +123,7 @@ public sealed class BrokenResourceTests : IDisposable
         { "coordinates cut off", new TinyFont().Set16("loca", 4, 13).Bytes, "runs out of coordinates" },
         { "a character mapped past the last glyph", new TinyFont().Set16("cmap", 12 + 24, 5).Bytes, "points at glyph" },
         { "character map search fields that lie", new TinyFont().Set16("cmap", 12 + 8, 64).Bytes, "search fields" },
+        { "character map segments out of order", new TinyFont().Set16("cmap", 12 + 22, 66).Bytes, "out of order" },
         { "a character map outside its table", new TinyFont().Set16("cmap", 10, 4000).Bytes, "outside its table" },
         { "a character map format it cannot read", new TinyFont().Set16("cmap", 12, 14).Bytes, "format 14" },
     };
@@ -157,5 +158,35 @@ public sealed class BrokenResourceTests : IDisposable
         using (var f = File.Create(Path.Combine(_folder.Root, "Table", name + ".txt"))) f.SetLength(Resources.MaxTextBytes + 1L);
         Assert.Null(Resources.LoadText("Table/" + name));
         Assert.Contains("refused", Assert.Single(_folder.Engine.LoggedWith(LogLevel.Warning, name)));
+    }
+
+    /// <summary>Good files with a few bytes changed at random (a fixed seed): the check answers every one of them,
+    /// accepting it or refusing it with one logged reason, and never fails in another way.</summary>
+    [Theory]
+    [InlineData("Font", ".ttf")]
+    [InlineData("Sprites", ".png")]
+    [InlineData("Sound", ".wav")]
+    public void Every_file_with_random_bytes_changed_is_accepted_or_refused_with_a_reason(string folder, string extension)
+    {
+        var good = folder switch { "Font" => new TinyFont().Bytes, "Sprites" => TestFiles.Png(8, 8), _ => TestFiles.Wav(0.01f) };
+        var random = new Random(16);
+        var unanswered = new List<int>();
+        for (var round = 0; round < 300; round++)
+        {
+            var bytes = (byte[])good.Clone();
+            for (var n = random.Next(1, 6); n > 0; n--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            if (random.Next(4) == 0) bytes = bytes[..random.Next(bytes.Length)];
+            var name = $"fuzzed-{round}-{_folder.Tag}";
+            File.WriteAllBytes(_folder.PathOf(folder, name + extension), bytes);
+            var usable = folder switch
+            {
+                "Font" => Resources.UsableFont(name + extension),
+                "Sprites" => Resources.UsableSprite(name),
+                _ => Resources.UsableSound(name),
+            };
+            var refusals = _folder.Engine.LoggedWith(LogLevel.Warning, name).Count(l => l.Contains(" is refused (", StringComparison.Ordinal));
+            if (usable == null ? refusals != 1 : refusals != 0) unanswered.Add(round);
+        }
+        Assert.Empty(unanswered);
     }
 }

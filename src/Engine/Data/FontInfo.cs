@@ -248,9 +248,13 @@ internal static class FontInfo
         var deltas = starts + 2L * segments;
         var rangeOffsets = deltas + 2L * segments;
         if (rangeOffsets + 2L * segments - map > room) throw new Problem("its character map is cut short");
+        var previousLast = -1;
         for (var s = 0; s < segments; s++)
         {
             int last = f.U16(ends + 2 * s), first = f.U16(starts + 2 * s);
+            // Segments in order and apart, as the format asks: all of them together then cover each character once.
+            if (last <= previousLast || first <= previousLast) throw new Problem("its character map's segments overlap or are out of order");
+            previousLast = last;
             var delta = f.S16(deltas + 2 * s);
             var offsetAt = rangeOffsets + 2 * s;
             var rangeOffset = f.U16(offsetAt);
