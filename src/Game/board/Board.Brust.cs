@@ -100,7 +100,7 @@ public partial class Board
             if (stage != m_CSD) return;
             if (taken) m_BrustScore += panel.DestoryScore;
             m_PanelScoreDelay = false;
-            StartRoutine(Co_PanelComplete(panel, taken, panel.Defence <= 0));
+            StartRoutine(PanelHitRoutine.Start(this, panel, taken, panel.Defence <= 0));
         });
     }
 
@@ -214,18 +214,17 @@ public partial class Board
         m_ItemBrusting = false;
     }
 
-    private IEnumerator Co_PanelComplete(Panel panel, bool taken, bool destroy)
+    /// <summary>The end of a panel hit that took nothing: the cell is free again at once.</summary>
+    private void EndPanelHitUntaken()
     {
-        if (!taken)
-        {
-            m_PanelBrusting = false;
-            m_PanelBrusting_Ctn--;
-            yield break;
-        }
-        if (destroy) panel.SetVisible(false);
-        yield return Wait.Seconds(PanelHitLock);
         m_PanelBrusting = false;
-        if (panel.PanelDestoryTime > PanelHitLock) yield return Wait.Seconds(panel.PanelDestoryTime - PanelHitLock);
+        m_PanelBrusting_Ctn--;
+    }
+
+    /// <summary>The rest of a panel hit, after its time: the goal counts, a broken panel goes, and the cell asks for
+    /// a match check.</summary>
+    private void FinishPanelHit(Panel panel, bool destroy)
+    {
         ReportGoal(panel, static p => p.MissionApply());
         if (destroy) PanelDestroy(panel);
         m_MatchingCheck = true;

@@ -2,7 +2,8 @@ using Engine;
 
 namespace Threematch;
 
-/// <summary>The routines of a burst, written out by hand and reused: every match starts them for every cell.</summary>
+/// <summary>The routines of a burst and of a panel hit, written out by hand and reused: every match starts them for
+/// every cell.</summary>
 public partial class Board
 {
     /// <summary>A burst of the cell: with the range flag the delay passes before the burst looks at the cell (and
@@ -137,5 +138,54 @@ public partial class Board
         }
 
         protected override void Clear() => (_cell, _at) = (null!, null!);
+    }
+
+    /// <summary>A panel hit that took a defence: a broken panel is hidden, the cell holds the next hit for
+    /// <see cref="PanelHitLock"/>, then after the panel's destroy time the hit finishes.</summary>
+    private sealed class PanelHitRoutine : ReusableRoutine<PanelHitRoutine>
+    {
+        private enum Phase { Begin, Locked, Destroyed }
+
+        private Board _cell = null!;
+        private Panel _panel = null!;
+        private bool _taken, _destroy;
+        private Phase _phase;
+
+        public static PanelHitRoutine Start(Board cell, Panel panel, bool taken, bool destroy)
+        {
+            var r = Rent();
+            (r._cell, r._panel, r._taken, r._destroy, r._phase) = (cell, panel, taken, destroy, Phase.Begin);
+            return r;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_phase)
+            {
+                case Phase.Begin:
+                    if (!_taken)
+                    {
+                        _cell.EndPanelHitUntaken();
+                        return false;
+                    }
+                    if (_destroy) _panel.SetVisible(false);
+                    Current = Wait.Seconds(PanelHitLock);
+                    _phase = Phase.Locked;
+                    return true;
+                case Phase.Locked:
+                    _cell.m_PanelBrusting = false;
+                    if (_panel.PanelDestoryTime > PanelHitLock)
+                    {
+                        Current = Wait.Seconds(_panel.PanelDestoryTime - PanelHitLock);
+                        _phase = Phase.Destroyed;
+                        return true;
+                    }
+                    break;
+            }
+            _cell.FinishPanelHit(_panel, _destroy);
+            return false;
+        }
+
+        protected override void Clear() => (_cell, _panel) = (null!, null!);
     }
 }
