@@ -12,10 +12,13 @@ public partial class MatchManager
     /// <summary>Seconds the ended board stays before the game goes on.</summary>
     public const float StageEndPause = 1.5f;
 
+    /// <summary>What the last clear earned, stored when it happened; the clear and result popups show it.</summary>
+    public StageResult? m_StageResult;
+
     private void StageEnded(bool cleared)
     {
         if (cleared && m_GameMgr is { } gm && m_CSD != null && m_StageIndex < GameData.FirstMissionStage)
-            StageResult.Apply(gm.m_GameData, m_StageIndex, m_CSD, GameScore);
+            m_StageResult = StageResult.Apply(gm.m_GameData, m_StageIndex, m_CSD, GameScore);
         SecurePrefs.Save();
         Log.Info($"Stage {m_StageIndex} {(cleared ? "cleared" : "failed")}");
         StartRoutine(Co_GoOn(cleared));
