@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -15,17 +16,42 @@ public partial class GameManager
 
     // Leap indicator 0, version 3, mode 3 (client).
     private const byte NtpClientHeader = 0x1B;
+    private const int NtpServerMode = 4;
 
     private static readonly DateTime NtpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>The hot-time check of start-up: three daily windows (UTC hours 2-4, 10-12, 19-21) each grant the
-    /// gift once a day and, while open, put the shop's sale prices on.</summary>
+    /// <summary>Seconds of play the hot-time check waits at most for the time server's answer.</summary>
+    public const float NetworkTimeWait = 6f;
+
+    /// <summary>The hot-time check of start-up. The time server is asked in the background and the check runs
+    /// once its answer has come (or failed, when the device clock stands), so start-up never waits for it.</summary>
     public void GetCurrentTime()
     {
         dailyrewardchk = false;
         m_adsRewardchk = false;
         if (!Native_Brige.isOnline()) return;
-        var now = GetNetworkTime();
+        NetworkClock.StartQuery(QueryNetworkTime);
+        Log.Info("The time server is asked; the hot-time check follows its answer");
+        StartRoutine(HotTimeOnceAnswered());
+    }
+
+    private IEnumerator HotTimeOnceAnswered()
+    {
+        var waited = 0f;
+        while (NetworkClock.IsPending && waited < NetworkTimeWait)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        HotTimeSetting(NetworkClock.UtcNow ?? DeviceTime("no answer from the time server"));
+    }
+
+    /// <summary>Three daily windows (UTC hours 2-4, 10-12, 19-21) each grant the gift once a day and, while open,
+    /// put the shop's sale prices on.</summary>
+    public void HotTimeSetting(DateTime now)
+    {
+        dailyrewardchk = false;
+        m_adsRewardchk = false;
         Log.Info("현재 시간 : " + now.ToString(TimeManager.DateFormat, CultureInfo.InvariantCulture));
 
         var data = m_GameData;
@@ -70,8 +96,12 @@ public partial class GameManager
     }
 
     /// <summary>The current UTC time from the time server of the build settings, asked over SNTP on this thread
-    /// (the answer is awaited at most 3 s); the device's UTC clock when there is no usable answer.</summary>
-    public static DateTime GetNetworkTime()
+    /// (the answer is awaited at most 3 s); the device's UTC clock when there is no usable answer. Blocking: the
+    /// game asks through <see cref="NetworkClock"/>, off the main thread.</summary>
+    public static DateTime GetNetworkTime() => QueryNetworkTime() ?? DeviceTime("no usable answer");
+
+    /// <summary>The time server's answer; none when it cannot be reached or its answer is not sane.</summary>
+    internal static DateTime? QueryNetworkTime()
     {
         var packet = new byte[NtpPacketSize];
         packet[0] = NtpClientHeader;
@@ -85,22 +115,27 @@ public partial class GameManager
             socket.Send(packet);
             received = socket.Receive(packet);
         }
-        catch (Exception e) when (e is SocketException or IOException or ArgumentException or InvalidOperationException and not StopGameException)
+        catch (Exception e) when (e is SocketException or IOException or ArgumentException or InvalidOperationException)
         {
-            return DeviceTime(e.GetType().Name);
+            Log.Warning("The time server did not answer (" + e.GetType().Name + ")");
+            return null;
         }
-
-        return ReadNtpTime(packet, received) ?? DeviceTime("the answer carries no time");
+        return ReadNtpTime(packet, received);
     }
 
-    /// <summary>The transmit time-stamp of an SNTP answer (seconds and fraction since 1900, big-endian at bytes
-    /// 40 and 44); nothing when the answer is too short to hold one or the server sent none.</summary>
+    /// <summary>The transmit time-stamp of an SNTP answer (seconds and fraction since the era's start, big-endian at
+    /// bytes 40 and 44). Only a server's answer (mode 4) of stratum 1 to 15 with a time counts; seconds with the top
+    /// bit clear belong to the era that began in 2036.</summary>
     internal static DateTime? ReadNtpTime(ReadOnlySpan<byte> answer, int length)
     {
         if (length < NtpPacketSize) return null;
+        var mode = answer[0] & 0x7;
+        var stratum = answer[1];
+        if (mode != NtpServerMode || stratum is < 1 or > 15) return null;
         ulong seconds = BinaryPrimitives.ReadUInt32BigEndian(answer[40..]);
         ulong fraction = BinaryPrimitives.ReadUInt32BigEndian(answer[44..]);
-        if (seconds == 0) return null;
+        if (seconds == 0 && fraction == 0) return null;
+        if ((seconds & 0x8000_0000UL) == 0) seconds += 0x1_0000_0000UL;
         var milliseconds = seconds * 1000 + fraction * 1000 / 0x1_0000_0000UL;
         return NtpEpoch.AddMilliseconds(milliseconds);
     }

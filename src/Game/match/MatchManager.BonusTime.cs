@@ -17,9 +17,6 @@ public partial class MatchManager
     /// <summary>Bonus pieces still being made.</summary>
     public int CreateCnt;
 
-    /// <summary>The stage display's bonus-time banner; none in a scene without the display.</summary>
-    public IBonusTimeDisplay? BonusTimeUI;
-
     // Cells drawn for a bonus piece that do not hold it yet: they are not drawn again.
     private readonly HashSet<Board> _bonusPending = [];
     // Special pieces already burst by this pass, with their cell, so a piece that did not leave its cell is not
@@ -38,7 +35,7 @@ public partial class MatchManager
             yield break;
         }
         yield return Wait.Seconds(0.5f);
-        BonusTimeUI?.BonusTime();
+        UI_ThreeMatch.Instance?.BonusTime();
         SoundManager.Instance.PlayEffect("bonus_time");
         SoundManager.Instance.PlayBGM("clear_bgm");
         _bonusPending.Clear();

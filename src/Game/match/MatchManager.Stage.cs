@@ -47,6 +47,7 @@ public partial class MatchManager
         BonusTime10ComboAddBlock = BonusTime20ComboAddBlock = false;
         CountineFail = 0;
         CreateCnt = 0;
+        m_StageResult = null;
         GameScore = 0;
         FocusInit();
         HintInit();

@@ -3,10 +3,11 @@ using Engine;
 
 namespace Threematch;
 
-/// <summary>The end of a stage until the stage-clear, result, continue and game-over popups are in the game: the
-/// record and what a clear earns are in the file at once, the ended board stays a moment, then a clear goes on to
-/// the world map, which shows the stars and walks on to the next stage (on a first play the next stage follows
-/// straight away), and a fail plays the stage again.</summary>
+/// <summary>The end of a stage: the record and what a clear earns are in the file at once. A clear opens the
+/// stage-clear popup, whose result leads on; until the continue and game-over popups are in the game the ended
+/// board stays a moment after a fail and the stage is played again. A scene without the clear popup goes on by
+/// itself after a clear too: to the world map, which shows the stars and walks on to the next stage (on a first
+/// play the next stage follows straight away).</summary>
 public partial class MatchManager
 {
     /// <summary>Seconds the ended board stays before the game goes on.</summary>
@@ -21,7 +22,8 @@ public partial class MatchManager
             m_StageResult = StageResult.Apply(gm.m_GameData, m_StageIndex, m_CSD, GameScore);
         SecurePrefs.Save();
         Log.Info($"Stage {m_StageIndex} {(cleared ? "cleared" : "failed")}");
-        StartRoutine(Co_GoOn(cleared));
+        if (cleared && Popup_Manager.Instance is { } popups && popups.Has(StageClearPop.Number)) popups.Open(StageClearPop.Number);
+        else StartRoutine(Co_GoOn(cleared));
     }
 
     private IEnumerator Co_GoOn(bool cleared)

@@ -65,7 +65,6 @@ public partial class MatchManager : Singleton<MatchManager>
         m_DicStep = TurnChain.MakeSteps(this, MissionManager.Instance);
         m_GameMgr = GameManager.Instance;
         m_ItemMgr = ItemManager.Instance;
-        BonusTimeUI ??= World.FindObjectOfType<IBonusTimeDisplay>(includeInactive: true);
         if (m_ListBoard.Count > 0) return;
         if (m_BoardObj == null || GameField == null) Log.Warning("MatchManager has no cell template or play field; no cells are made");
         else m_ListBoard = BoardSetup.CreateCells(m_BoardObj, GameField.Transform);
@@ -135,10 +134,15 @@ public partial class MatchManager : Singleton<MatchManager>
         }
     }
 
-    /// <summary>Leaves the stage for the world map.</summary>
+    /// <summary>Leaves the stage for the world map; a scene without the map goes on to the player's next stage.</summary>
     public void EndGame()
     {
         // A running tutorial ends here once tutorials are in the game.
+        if (m_GameMgr is { } gm && !gm.HasScreenRoot(GAMESTATE.WorldMap))
+        {
+            gm.GameStart(gm.NextStage());
+            return;
+        }
         GameField?.SetActive(false);
         m_GameMgr?.SetGameState(GAMESTATE.WorldMap);
     }

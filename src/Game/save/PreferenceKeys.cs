@@ -53,6 +53,8 @@ public static class PreferenceKeys
     public const string SpecialMissionEnd = "MissionTime";
     public const string FreeCoinEnd = "FreeCoinTime";
     public const string PackageEnd = "PackageTime";
+    /// <summary>The end of the result's special box cool-down, in UTC ticks; empty when none runs.</summary>
+    public const string SpecialRewardEnd = "SPECIALREWARDTIME";
 
     // The calendar cycles' next dates, in the plain store.
     public const string AdsFreeOfferDate = "AddFreeDate";

@@ -33,7 +33,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void A_clear_is_in_the_file_at_once_and_the_next_stage_follows_after_a_pause()
+    public void A_clear_is_in_the_file_at_once_and_next_on_its_result_starts_the_next_stage()
     {
         using var f = new GameFixture();
         var match = InStage(f, 2);
@@ -43,15 +43,19 @@ public class StageEndTests
         match.SetStep(StepType.Mission);
         f.Host.RunUntil(() => match.m_MatchState == MatchState.GameClear, 3000);
 
-        Assert.Equal(MatchState.GameClear, match.m_MatchState);
         Assert.NotEqual(before, RecordInFile(f, 2));
         Assert.Equal((1, 1), (GameManager.Instance!.m_GameData.SSD_Load(2)!.TotalClearCnt, GameManager.Instance.m_GameData.SSD_Load(2)!.TotalPlayCnt));
-
-        f.Host.RunSeconds(MatchManager.StageEndPause - 0.1f);
+        var popups = Popup_Manager.Instance!;
+        f.Host.RunUntil(() => popups.Top == StageClearPop.Number, 60);
+        f.Host.RunUntil(() => popups.Top == (int)PopupType.GameResult, 300);
+        var result = popups.popup_list[(int)PopupType.GameResult]!.GetComponent<GameResultPop>()!;
+        f.Host.RunUntil(() => result.resultskipchk, 600);
         Assert.Equal((2, MatchState.GameClear), (match.m_StageIndex, match.m_MatchState));
-        f.Host.RunSeconds(0.2f);
-        Assert.Equal(3, match.m_StageIndex);
+
+        result.nextlevelclick();
+        f.Host.RunUntil(() => match.m_StageIndex == 3 && match.m_MatchState == MatchState.Playing, 300);
         Assert.Equal(GAMESTATE.ThreeMatch, GameManager.Instance.GetGameState());
+        Assert.False(popups.IsOpen);
     }
 
     [Fact]

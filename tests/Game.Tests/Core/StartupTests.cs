@@ -92,7 +92,7 @@ public class StartupTests
             var tables = TableDataManager.Instance;
             frames.Add((title.Progress_bar!.FillAmount, title.Progress_bar.Object.ActiveSelf, title.Porcess_txt!.Object.ActiveSelf,
                 tables.m_GateWay.Count, tables.m_ShopList.Count, GameManager.Instance!.m_GameData.MyGold, tables.currentLanguage,
-                log.Has(LogLevel.Info, "현재 시간 : ")));
+                log.Has(LogLevel.Info, "The time server is asked")));
         }
 
         Assert.Equal([1 / 6f, 2 / 6f, 3 / 6f, 4 / 6f, 5 / 6f, 1f], frames.Select(s => s.Fill));

@@ -26,6 +26,8 @@ public class MatchWideStateTests
         "OneButtonPopup.OKButtonAction", "TwoButtonPopup.CloseButtonAction",
         // The auto-player's time scale, a setting of its driver.
         "AutoPlayManager.DelayTimeScale",
+        // The network time of the run, asked once at start-up.
+        "NetworkClock._answer", "NetworkClock._answeredAt", "NetworkClock._known", "NetworkClock._query",
         // Settings of the run, the device clock and the store's key material.
         "SafeArea.Sim", "DevelopmentBuild.IsOn", "TimeManager.DeviceClock", "SecurePrefs.keys",
     ];

@@ -26,7 +26,7 @@ public class HotTimeTests
         var manager = TimeScene.IdleManager();
         using var server = SntpResponder.At(new DateTime(2025, 6, 7, hour, minute, 0, DateTimeKind.Utc));
 
-        manager.GetCurrentTime();
+        manager.HotTimeSetting(GameManager.GetNetworkTime());
 
         var expected = Enumerable.Range(1, 3).Select(w => w == window).ToArray();
         Assert.Equal(window != 0, manager.dailyrewardchk);
@@ -48,7 +48,7 @@ public class HotTimeTests
         manager.m_adsRewardchk = true;
         using var server = SntpResponder.At(new DateTime(2025, 6, 7, 3, 30, 0, DateTimeKind.Utc));
 
-        manager.GetCurrentTime();
+        manager.HotTimeSetting(GameManager.GetNetworkTime());
 
         Assert.False(manager.dailyrewardchk);
         Assert.False(manager.m_adsRewardchk);
@@ -61,14 +61,14 @@ public class HotTimeTests
     {
         using var f = new GameFixture();
         var first = TimeScene.IdleManager();
-        using (SntpResponder.At(new DateTime(2025, 6, 7, 3, 0, 0, DateTimeKind.Utc))) first.GetCurrentTime();
-        using (SntpResponder.At(new DateTime(2025, 6, 7, 11, 0, 0, DateTimeKind.Utc))) first.GetCurrentTime();
+        using (SntpResponder.At(new DateTime(2025, 6, 7, 3, 0, 0, DateTimeKind.Utc))) first.HotTimeSetting(GameManager.GetNetworkTime());
+        using (SntpResponder.At(new DateTime(2025, 6, 7, 11, 0, 0, DateTimeKind.Utc))) first.HotTimeSetting(GameManager.GetNetworkTime());
         Assert.Equal([true, true, false], StoredFlags());
 
         var next = TimeScene.IdleManager();
         next.m_GameData.LoadData_Prefs(false);
         using var server = SntpResponder.At(new DateTime(2025, 6, 8, 2, 0, 0, DateTimeKind.Utc));
-        next.GetCurrentTime();
+        next.HotTimeSetting(GameManager.GetNetworkTime());
 
         Assert.True(next.dailyrewardchk);
         Assert.Equal([true, false, false], Flags(next.m_GameData));
@@ -85,11 +85,28 @@ public class HotTimeTests
         var manager = TimeScene.IdleManager();
         using var server = new SntpResponder(() => []);
 
-        manager.GetCurrentTime();
+        manager.HotTimeSetting(GameManager.GetNetworkTime());
 
         Assert.True(manager.dailyrewardchk);
         Assert.Equal([false, false, true], Flags(manager.m_GameData));
         Assert.Equal(7, manager.m_GameData.HotTimeDay);
         Assert.Contains(log.Warnings, l => l.StartsWith("인터넷이 안돼서 시간못가져옴"));
+    }
+
+    [Fact]
+    public void At_start_up_the_check_runs_in_play_once_the_time_server_has_answered()
+    {
+        using var f = new GameFixture();
+        var manager = TimeScene.IdleManager();
+        manager.Enabled = true;
+        using var server = SntpResponder.At(new DateTime(2025, 6, 7, 11, 0, 0, DateTimeKind.Utc));
+
+        manager.GetCurrentTime();
+        Assert.True(NetworkClock.WaitForQuery(TimeSpan.FromSeconds(10)));
+        f.Host.RunFrames(2);
+
+        Assert.True(manager.dailyrewardchk);
+        Assert.Equal([false, true, false], Flags(manager.m_GameData));
+        Assert.InRange(NetworkClock.UtcNow!.Value, new DateTime(2025, 6, 7, 11, 0, 0, DateTimeKind.Utc), new DateTime(2025, 6, 7, 11, 1, 0, DateTimeKind.Utc));
     }
 }

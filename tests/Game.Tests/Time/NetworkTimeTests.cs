@@ -32,6 +32,9 @@ public class NetworkTimeTests
         { SntpResponder.SecondsTo2000 + 59, 0x4000_0000, new DateTime(2000, 1, 1, 0, 0, 59, 250, DateTimeKind.Utc) },
         // The last second the 32-bit count reaches: read as unsigned, not as a negative number.
         { uint.MaxValue, 0, new DateTime(2036, 2, 7, 6, 28, 15, DateTimeKind.Utc) },
+        // After it the count starts again from 0: a count with its top bit clear belongs to the new era.
+        { 16, 0, new DateTime(2036, 2, 7, 6, 28, 32, DateTimeKind.Utc) },
+        { 0, 0x8000_0000, new DateTime(2036, 2, 7, 6, 28, 16, 500, DateTimeKind.Utc) },
     };
 
     [Theory]
@@ -79,7 +82,19 @@ public class NetworkTimeTests
         Array.Empty<byte>(),
         SntpResponder.Answer(new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc))[..47],
         SntpResponder.Answer(0, 0),
+        WithHeader(0x1B, 2),
+        WithHeader(0x1C, 0),
+        WithHeader(0x1C, 16),
     };
+
+    /// <summary>A full answer with another first byte (leap, version, mode) or stratum: a client's packet, a
+    /// kiss-of-death or an unsynchronised server.</summary>
+    private static byte[] WithHeader(byte first, byte stratum)
+    {
+        var answer = SntpResponder.Answer(new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        (answer[0], answer[1]) = (first, stratum);
+        return answer;
+    }
 
     [Theory]
     [MemberData(nameof(Unusable))]

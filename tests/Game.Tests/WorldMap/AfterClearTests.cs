@@ -45,8 +45,7 @@ public class AfterClearTests
         run.Map.ButtonAt(2)!.StageSelect();
         run.UntilPlaying(3);
 
-        run.Clear();
-        run.Map.playExitchk = true;
+        run.Clear(exit: true);
         run.RunUntil(() => run.State == GAMESTATE.WorldMap, "the map opens");
         run.RunUntil(() => run.Map.TotalnowStage == 3 && run.Gm.m_isTouch, "the walk ends");
         run.F.Host.RunSeconds(1);

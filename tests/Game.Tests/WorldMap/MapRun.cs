@@ -46,11 +46,18 @@ internal sealed class MapRun : IDisposable
             && Match.m_MatchState == MatchState.Playing && Match.m_StepType == StepType.Wait, $"stage {stage} waits for a move");
 
     /// <summary>Meets every goal of the stage in play: the clear follows as after the last goal piece.</summary>
-    public void Clear()
+    /// <summary>Meets every goal of the stage in play and, once the result shows its buttons, presses Next (or
+    /// Exit): the clear follows as after the last goal piece.</summary>
+    public void Clear(bool exit = false)
     {
         MissionManager.Instance!.List_MsInfo_PC.ForEach(goal => goal.count = 0);
         Match.SetStep(StepType.Mission);
+        RunUntil(() => Popup_Manager.Instance!.Top == (int)PopupType.GameResult && Result.resultskipchk, "the result shows its buttons", 3000);
+        if (exit) Result.PlayExit();
+        else Result.nextlevelclick();
     }
+
+    public GameResultPop Result => Popup_Manager.Instance!.popup_list[(int)PopupType.GameResult]!.GetComponent<GameResultPop>()!;
 
     public void Dispose()
     {

@@ -29,7 +29,7 @@ public sealed class Parent_Pop : PopupDriver
         if (gm.GetGameState() == GAMESTATE.ThreeMatch && MatchManager.Instance is { } match)
         {
             var next = gm.m_GameData.RunningStageIndex() + 1;
-            if (gm.m_playnextdir && match.m_StageIndex == next && next < GameData.MaxStage && popups.WorldMap is { } map)
+            if (gm.m_playnextdir && match.m_StageIndex == next && next < GameData.MaxStage && StageItemManager.Instance is { } map)
             {
                 map.DirNextStage();
                 gm.newstageclear = false;
