@@ -9,10 +9,11 @@ public partial class GameManager
     private GAMESTATE m_StageEnteredFrom = GAMESTATE.Main;
 
     /// <summary>A stage whose file is missing or refused: the player is told so and goes back to the screen the
-    /// stage was entered from (the map when that was another stage), never left on an empty board.</summary>
+    /// stage was entered from, never left on an empty board. From another stage, or from the title (which has
+    /// nothing to press once loading is done), that is the map, where the scene has one.</summary>
     public void LeaveUnplayableStage()
     {
-        var back = m_StageEnteredFrom != GAMESTATE.ThreeMatch ? m_StageEnteredFrom
+        var back = m_StageEnteredFrom is not (GAMESTATE.ThreeMatch or GAMESTATE.Main) ? m_StageEnteredFrom
             : HasScreenRoot(GAMESTATE.WorldMap) ? GAMESTATE.WorldMap : GAMESTATE.Main;
         if (GetGameState() == GAMESTATE.ThreeMatch) SetGameState(back);
         NoticePop.Show(TableDataManager.Instance.GetLocalizeText(UnplayableStageText));

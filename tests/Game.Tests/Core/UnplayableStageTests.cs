@@ -24,18 +24,20 @@ public class UnplayableStageTests
     private static string NoticeText() =>
         Popup_Manager.Instance!.popup_list[PopupTable.Notice]!.GetComponent<NoticePop>()!.notice_txt!.Text.Replace('\n', ' ');
 
-    [Fact]
-    public void A_new_player_whose_first_stage_cannot_be_played_is_told_and_stays_on_the_title()
+    [Theory]
+    [InlineData(true, GAMESTATE.WorldMap)]
+    [InlineData(false, GAMESTATE.Main)]
+    public void A_new_player_whose_first_stage_cannot_be_played_is_told_and_goes_to_the_map_or_stays_on_the_title(bool map, GAMESTATE back)
     {
         using var f = new GameFixture();
         using var res = WithoutStages();
         using var log = new LogCapture();
-        f.World.Scenes.Load(MainScene("main-unplayable-first"));
+        f.World.Scenes.Load(map ? MainScene("main-unplayable-first") : MainScenes.WithoutMap("main-unplayable-nomap"));
 
         f.Host.RunUntil(() => log.Has(LogLevel.Error, "Stage 1 does not start"), 60);
         f.Host.RunFrames(2);
 
-        Assert.Equal(GAMESTATE.Main, GameManager.Instance!.GetGameState());
+        Assert.Equal(back, GameManager.Instance!.GetGameState());
         Assert.Equal(PopupTable.Notice, Popup_Manager.Instance!.Top);
         Assert.StartsWith(Notice, NoticeText());
         Assert.False(MatchManager.Instance!.GameField!.ActiveSelf);
