@@ -120,18 +120,26 @@ public class AfterClearTests
     }
 
     [Fact]
-    public void A_rating_request_on_the_map_holds_the_walk_back()
+    public void A_rating_request_on_the_map_holds_the_gold_box_and_the_walk_back_until_it_closes()
     {
-        using var run = new MapRun(stage: 2);
-        run.Map.ButtonAt(2)!.StageSelect();
-        run.UntilPlaying(3);
-        run.Gm.m_ratepopchk = true;
+        using var run = new MapRun(stage: 4);
+        var button = run.Map.ButtonAt(4)!;
+        button.StageSelect();
+        run.UntilPlaying(5);
 
         run.Clear();
         run.RunUntil(() => run.State == GAMESTATE.WorldMap, "the map opens");
+        run.Gm.m_ratepopchk = true;
+        run.Map.StageSartSetting(run.Map.rewardstar);
         run.F.Host.RunSeconds(3);
 
-        Assert.Equal(2, run.Map.TotalnowStage);
-        Assert.Equal(GAMESTATE.WorldMap, run.State);
+        Assert.Equal(4, run.Map.TotalnowStage);
+        Assert.True(button.cgoldbox!.Object.ActiveSelf);
+        Assert.False(run.Map.goldboxchk);
+
+        run.Gm.m_ratepopchk = false;
+        run.Map.StageSartSetting(run.Map.rewardstar);
+        run.RunUntil(() => run.State == GAMESTATE.ThreeMatch && run.Match.m_StageIndex == 6, "the box, the walk and the next stage");
+        Assert.False(button.cgoldbox.Object.ActiveSelf);
     }
 }

@@ -26,10 +26,11 @@ public partial class StageItemManager
         }));
     }
 
-    /// <summary>Opens the gold box of the stage just cleared; without one the walk starts unless a popup still
-    /// stands over the map.</summary>
+    /// <summary>Opens the gold box of the stage just cleared; without one the walk starts. Neither happens while a
+    /// popup still stands over the map: its closing runs the flow again.</summary>
     public void GoldBoxAchive()
     {
+        if (GameManager.Instance is not { } gm || OpeningPopupPending(gm)) return;
         var opened = false;
         foreach (var button in GoldBoxStage)
         {
@@ -39,7 +40,7 @@ public partial class StageItemManager
             box.openAniSetting();
             opened = true;
         }
-        if (!opened && nextplaychk && GameManager.Instance is { } gm && !OpeningPopupPending(gm)) NextStageMove();
+        if (!opened && nextplaychk) NextStageMove();
     }
 
     /// <summary>Walks on to the next stop unless the player stands on the last stage or a gateway is closed.</summary>
