@@ -8,6 +8,7 @@ PieceSprites.Register(registry);
 BoardSprites.Register(registry);
 PanelSprites.Register(registry);
 SpecialPieceSprites.Register(registry);
+ObstacleSprites.Register(registry);
 SpecialSprites.Register(registry);
 TitleSprites.Register(registry);
 UtilitySprites.Register(registry);

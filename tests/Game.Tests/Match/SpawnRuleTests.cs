@@ -173,6 +173,7 @@ public class SpawnRuleTests
         using var f = new GameFixture();
         using var log = new LogCapture();
         var run = new StageRunner(f);
+        run.Items.List_Item.RemoveAll(e => e.m_ItemType == ItemType.Spiral);
         var stage = TestStages.Paint(TestStages.Quiet(3)).SpareMove().Spawning();
         Spirals(stage, 0, 9, 0, 9);
         (stage.items[4], stage.colors[4]) = (ItemType.Spiral, ColorType.None);

@@ -16,6 +16,7 @@ public static class ItemTemplates
     [
         Make<NormalItem>(ItemType.Normal, NormalScore, 0, "item_01", "item_02", "item_03", "item_04", "item_05", "item_06"),
         .. SpecialItemTemplates.Create(),
+        .. ObstacleItemTemplates.Create(),
     ];
 
     internal static ItemObj Make<T>(ItemType type, int destroyScore, int createScore, params string[] sprites) where T : Item, new()

@@ -28,7 +28,7 @@ public static class SpecialItemTemplates
 
     private static string Colour(int colour, string kind) => $"item_{colour:00}_{kind}";
 
-    private static string[] Colours(string kind) => [.. Enumerable.Range(1, MatchDefine.MaxColor).Select(c => Colour(c, kind))];
+    internal static string[] Colours(string kind) => [.. Enumerable.Range(1, MatchDefine.MaxColor).Select(c => Colour(c, kind))];
 
     private static ItemObj Rainbow()
     {

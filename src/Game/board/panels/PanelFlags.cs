@@ -44,6 +44,9 @@ public readonly record struct PanelFlags
     /// <summary>A floor under the piece, broken only by bursts on its own cell.</summary>
     public static readonly PanelFlags Floor = new() { ArountBrust = false };
 
+    /// <summary>An active cell under the piece that acts in its own turn step: never hit, never removed.</summary>
+    public static readonly PanelFlags Active = Floor with { PanelBrust = false, PanelDestroy = false };
+
     /// <summary>Jam lies under the piece and is never hit: it only spreads.</summary>
     public static readonly PanelFlags Jam = Floor with { PanelBrust = false };
 

@@ -33,6 +33,8 @@ public static class PanelTemplates
         Make<JamPanel>(PanelType.Jam, PanelFlags.Jam, 0, "panel_jam"),
         Make<BreadPanel>(PanelType.Bread_Block, PanelFlags.Block, BlockScore, Layers("panel_bread", 5)),
         Make<IceCreamPanel>(PanelType.IceCream_Block, PanelFlags.Block, BlockScore, Layers("panel_icecream", 3)),
+        Make<IceCreamCreatorPanel>(PanelType.IceCream_Creator, PanelFlags.Solid, 0, "panel_icecream_creator"),
+        Make<MagicColorPanel>(PanelType.MagicColor, PanelFlags.Active, 0, "panel_magiccolor"),
         Make<IceCagePanel>(PanelType.Ice_Cage, PanelFlags.Cage, BlockScore, Layers("panel_icecage", 3)),
         Make<LollyCagePanel>(PanelType.Lolly_Cage, PanelFlags.Cage, BlockScore, Layers("panel_lollycage", 3)),
     ];
