@@ -142,4 +142,50 @@ public class AfterClearTests
         run.RunUntil(() => run.State == GAMESTATE.ThreeMatch && run.Match.m_StageIndex == 6, "the box, the walk and the next stage");
         Assert.False(button.cgoldbox.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void Clearing_a_part_s_last_stage_walks_to_its_junction_and_stands_on_the_next_part_s_first_stage()
+    {
+        using var run = new MapRun(stage: 29, stageFiles: 20);
+        var map = run.Map;
+        // Stage 30 was played from the map and cleared (this set of stage files ends at 20, so it is not played here).
+        map.nowplaystage = 29;
+        map.nextplaychk = true;
+        map.rewardstar = 2;
+        run.Gm.newstageclear = true;
+
+        map.StageSartSetting(map.rewardstar);
+        run.RunUntil(() => map.TotalnowStage == 30 && run.Gm.m_isTouch && !run.Gm.newstageclear, "the walk ends");
+        run.F.Host.RunFrames(5);
+
+        Assert.Equal((1, 0), (map.CurrentPart, map.CurrentStage));
+        Assert.Equal((1, 0), (SecurePrefs.GetInt(PreferenceKeys.CurrentPart, -1), SecurePrefs.GetInt(PreferenceKeys.CurrentStage, -1)));
+        Assert.Equal(2, map.ButtonAt(29)!.acquiredStar);
+        var character = map.Character!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(map.CharacterSpot(30, StageItemManager.CharacterRaise), character) < 0.01f);
+        // Stage 31 has no stage file here: it is refused and the map stays.
+        Assert.Equal(GAMESTATE.WorldMap, run.State);
+        Assert.Single(run.Log.Warnings, w => w.Contains("Stage 31"));
+    }
+
+    [Fact]
+    public void On_the_last_stage_no_walk_starts_and_its_button_answers_even_after_a_clear()
+    {
+        using var run = new MapRun(part: 6, stage: 99, stageFiles: 20);
+        var map = run.Map;
+        Assert.Equal(map.MaxStage - 1, map.TotalnowStage);
+        map.nowplaystage = map.TotalnowStage;
+        map.nextplaychk = true;
+        run.Gm.newstageclear = true;
+
+        map.StageSartSetting(3);
+        run.F.Host.RunSeconds(3);
+        Assert.Equal(map.MaxStage - 1, map.TotalnowStage);
+        Assert.True(map.laststagechk);
+
+        map.ButtonAt(map.TotalnowStage)!.StageSelect();
+        Assert.False(run.Gm.newstageclear);
+        // This set of stage files has no stage 400: the tap got as far as starting it.
+        Assert.Single(run.Log.Warnings, w => w.Contains("Stage 400"));
+    }
 }

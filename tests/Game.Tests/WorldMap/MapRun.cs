@@ -11,9 +11,13 @@ internal sealed class MapRun : IDisposable
     public readonly GameFixture F = new();
     public readonly LogCapture Log = new();
 
+    private readonly TempResources? _resources;
+
     /// <param name="firstPlay">a new player's first run (the title leads straight into a stage), else a returning one</param>
-    public MapRun(int part = 0, int stage = 0, bool firstPlay = false, int gold = 0)
+    /// <param name="stageFiles">when given, the game's resources hold the stage files up to this stage only</param>
+    public MapRun(int part = 0, int stage = 0, bool firstPlay = false, int gold = 0, int? stageFiles = null)
     {
+        if (stageFiles is { } last) _resources = WithStagesUpTo(last);
         SecurePrefs.SetBool("GamePalyFirst", firstPlay);
         SecurePrefs.SetInt("CurrenPart", part);
         SecurePrefs.SetInt("CurrentStage", stage);
@@ -59,8 +63,22 @@ internal sealed class MapRun : IDisposable
 
     public GameResultPop Result => Popup_Manager.Instance!.popup_list[(int)PopupType.GameResult]!.GetComponent<GameResultPop>()!;
 
+    /// <summary>The game's tables and world documents with the shipped stage files 1 to <paramref name="last"/>.</summary>
+    private static TempResources WithStagesUpTo(int last)
+    {
+        var shipped = Engine.Data.Resources.Root;
+        var copy = new TempResources(withBuildSettings: true);
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "Table")).Concat(Directory.EnumerateFiles(Path.Combine(shipped, "Data", "Stage", "World"))))
+            copy.Write(Path.GetRelativePath(shipped, file), File.ReadAllBytes(file));
+        for (var n = 1; n <= last; n++)
+            if (File.Exists(Path.Combine(shipped, "Data", "Stage", n + ".txt")))
+                copy.Stage(n, File.ReadAllText(Path.Combine(shipped, "Data", "Stage", n + ".txt")));
+        return copy;
+    }
+
     public void Dispose()
     {
+        _resources?.Dispose();
         Log.Dispose();
         F.Dispose();
     }

@@ -40,7 +40,7 @@ public class MapScreenTests
     [Fact]
     public void A_stage_without_a_stage_file_is_refused_with_one_log_line_and_the_map_stays()
     {
-        using var run = new MapRun(stage: 20);
+        using var run = new MapRun(stage: 20, stageFiles: 20);
         var button = run.Map.ButtonAt(20)!;
         Assert.False(DataManager.StageExists(21));
         var camera = run.Map.CameraMapY();
