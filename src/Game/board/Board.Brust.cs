@@ -62,11 +62,11 @@ public partial class Board
     private static readonly Action NoCallback = static () => { };
 
     /// <summary>Bursts the piece, as one side of a swapped pair when <paramref name="combine"/> is set; the cell
-    /// finishes when the piece calls back. A piece that always calls back as the last thing its burst does gets
-    /// no callback of its own and the cell finishes right after, so the most common burst makes no closure.</summary>
+    /// finishes when the piece calls back. A piece whose burst always calls back as the last thing it does gets
+    /// no callback of its own and the cell finishes right after, so the common bursts make no closure.</summary>
     private void BurstPiece(Stage? stage, Item item, ItemType? combine, bool comboscore, bool hitPanel)
     {
-        var atOnce = item.CompletesAtOnce;
+        var atOnce = combine == null && item.BurstCompletesAtOnce;
         var callback = atOnce ? NoCallback : Completion(stage, item, comboscore, hitPanel);
         if (combine is { } partner) item.CombineBrust(partner, callback);
         else item.Brust(callback);

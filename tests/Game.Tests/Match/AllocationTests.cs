@@ -35,13 +35,14 @@ public class AllocationTests
     }
 
     [Fact]
-    public void Every_kind_that_completes_at_once_calls_back_exactly_once_before_its_burst_returns()
+    public void Every_kind_whose_burst_completes_at_once_calls_back_exactly_once_before_its_burst_returns()
     {
         using var f = new GameFixture();
         var run = new StageRunner(f);
         run.Play(TestStages.Paint(TestStages.Quiet(8)).SpareMove());
-        var kinds = run.Items.List_Item.Where(e => e.m_ItemObj?.GetComponent<Item>() is { CompletesAtOnce: true }).Select(e => e.m_ItemType).ToList();
+        var kinds = run.Items.List_Item.Where(e => e.m_ItemObj?.GetComponent<Item>() is { BurstCompletesAtOnce: true }).Select(e => e.m_ItemType).ToList();
         Assert.Contains(ItemType.Normal, kinds);
+        Assert.Contains(ItemType.Line_X, kinds);
 
         foreach (var kind in kinds)
         {
@@ -50,8 +51,6 @@ public class AllocationTests
             var calls = 0;
             piece.Brust(() => calls++);
             Assert.True(calls == 1, $"{kind}: {calls} callbacks from its burst");
-            piece.CombineBrust(ItemType.Normal, () => calls++);
-            Assert.True(calls == 2, $"{kind}: {calls - 1} callbacks from its combined burst");
         }
     }
 }

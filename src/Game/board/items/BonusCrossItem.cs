@@ -5,6 +5,8 @@ public class BonusCrossItem : SpecialItem
 {
     protected override HashSet<ItemType> CombinePartners => NoPartner;
 
+    public override bool BurstCompletesAtOnce => true;
+
     public override void Brust(Action Complete)
     {
         m_AbilityMgr?.Ability_BonusCross(m_Board!);

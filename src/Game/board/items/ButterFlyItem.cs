@@ -52,6 +52,8 @@ public class ButterFlyItem : SpecialItem
         SpriteAnim?.PlayFrames([.. Frames(List_IdleFrameInfo)], 0f);
     }
 
+    public override bool BurstCompletesAtOnce => true;
+
     public override void Brust(Action Complete)
     {
         m_AbilityMgr?.Ability_Butterfly(m_Board!, m_Color, ItemType.None);

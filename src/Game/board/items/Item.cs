@@ -107,9 +107,9 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     /// of its own lets the cell go on at once: a burst that never calls back would hold the turn for ever.</summary>
     public virtual void Brust(Action Complete) => Complete();
 
-    /// <summary>True for a kind whose <see cref="Brust"/> and <see cref="CombineBrust"/> always call their completion
-    /// once, as the last thing they do: the cell then finishes the burst right after, without a callback.</summary>
-    public virtual bool CompletesAtOnce => false;
+    /// <summary>True for a kind whose <see cref="Brust"/> always calls its completion once, as the last thing it
+    /// does: the cell then finishes the burst right after, without a callback.</summary>
+    public virtual bool BurstCompletesAtOnce => false;
 
     /// <summary>The piece is collected at a food exit.</summary>
     public virtual void Take(Action Complete) { }

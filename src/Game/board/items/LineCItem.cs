@@ -36,6 +36,8 @@ public class LineCItem : SpecialItem
         else Complete();
     }
 
+    public override bool BurstCompletesAtOnce => true;
+
     public override void Brust(Action Complete)
     {
         m_AbilityMgr?.Ability_Cross(m_Board!, m_Color);

@@ -16,7 +16,7 @@ public class NormalItem : Item
         return combo && m_MatchMgr != null ? DestoryScore * m_MatchMgr.ComboCnt : DestoryScore;
     }
 
-    public override bool CompletesAtOnce => true;
+    public override bool BurstCompletesAtOnce => true;
 
     /// <summary>Shows the small burst feedback (until the board effects come), plays the burst sound and lets the
     /// cell go on at once.</summary>

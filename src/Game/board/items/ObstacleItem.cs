@@ -10,7 +10,7 @@ public abstract class ObstacleItem<T> : CountedItem<T> where T : ObstacleItem<T>
     /// <summary>The kind has one sprite and no colour, whatever colour it is made with.</summary>
     protected virtual bool Colourless => false;
 
-    public override bool CompletesAtOnce => true;
+    public override bool BurstCompletesAtOnce => true;
 
     public override void Init(Board board, ItemType type, ColorType color, int val, bool copy)
     {
