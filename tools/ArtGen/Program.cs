@@ -10,6 +10,7 @@ PanelSprites.Register(registry);
 SpecialPieceSprites.Register(registry);
 ObstacleSprites.Register(registry);
 SpecialSprites.Register(registry);
+EffectSprites.Register(registry);
 TitleSprites.Register(registry);
 UtilitySprites.Register(registry);
 UiSprites.Register(registry);

@@ -21,6 +21,7 @@ public static class MatchScene
         new SceneObject("MissionManager").AddComponent<MissionManager>();
         new SceneObject("BrustFeedback").AddComponent<BrustFeedback>();
         new SceneObject("AbilityManager").AddComponent<AbilityManager>();
+        new SceneObject("EffectManager").AddComponent<EffectManager>();
         new SceneObject("AutoPlayManager").AddComponent<AutoPlayManager>();
         return match;
     }

@@ -254,6 +254,9 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
                 SwitchStart = true;
                 SwitchingTouch = false;
                 break;
+            case TouchState.CashItemUse:
+                if (m_Board != null) UI_ThreeMatch.Instance?.CashItemUse(m_Board);
+                break;
             case TouchState.JellyMonDrop:
                 Swap_A = this;
                 SwitchingTouch = false;
@@ -290,7 +293,11 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     protected override void OnDisable() => StopDropAnimCheck();
 
     /// <summary>Pieces take touches only while the stage is played and the turn chain waits for a move.</summary>
-    private bool TouchAllowed => m_MatchMgr is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait };
+    private bool TouchAllowed => m_MatchMgr is { m_MatchState: MatchState.Playing, m_StepType: StepType.Wait } && !BoosterAtWork;
+
+    /// <summary>A booster's scene or ability is still under way: the board takes no touch until its bursts have
+    /// rejoined the turn.</summary>
+    private static bool BoosterAtWork => UI_ThreeMatch.Instance is { CashItemPlaying: true } || AbilityManager.Instance is { IsWorking: true };
 
     /// <summary>Starting a side slide counts it in the run and gives the run two more quiet ends of frame.</summary>
     private void StartDropAnimCheck()

@@ -27,7 +27,12 @@ public partial class AbilityManager
 
     /// <summary>The colour burst from the rainbow on <paramref name="board"/>. Without a piece colour to take it does
     /// nothing and completes at once: colourless pieces are not one colour.</summary>
-    public IEnumerator Co_Ability_RainBowColorBrust(Board board, ColorType color, Action complete)
+    public IEnumerator Co_Ability_RainBowColorBrust(Board board, ColorType color, Action complete) => ColorBeams(board, board.m_Item, color, skipBusy: true, complete);
+
+    /// <summary>The rainbow rises, beams run from it to every piece of the colour (a piece already bursting is
+    /// passed over when <paramref name="skipBusy"/>), they burst together 2.8 s after the start, and the rainbow's
+    /// own cell 1.8 s after them. <paramref name="complete"/> runs at 2.7 s.</summary>
+    private IEnumerator ColorBeams(Board board, Item? rainbow, ColorType color, bool skipBusy, Action complete)
     {
         if (color is < ColorType.RED or > ColorType.ORANGE)
         {
@@ -35,7 +40,6 @@ public partial class AbilityManager
             yield break;
         }
         const float t = RainbowEffectTime;
-        var rainbow = board.m_Item;
         if (rainbow != null)
         {
             Tweens.Move(rainbow.Transform, rainbow.Transform.Position - 2 * Vector3.UnitZ, 0.3f);
@@ -43,22 +47,24 @@ public partial class AbilityManager
         }
         Play("line_ready");
         yield return Wait.Seconds(0.8f);
-        var from = rainbow?.Transform.Position ?? board.GetBoardPos();
-        var glow = Effects.Glow(from - 0.1f * Vector3.UnitZ);
+        var start = rainbow?.Object ?? board.Object;
+        var from = start.Transform.Position;
+        var loop = EffectManager.Instance?.GetLightningEffect2();
+        loop?.Play_Loop_Start(from.X, from.Y, from.Z, -0.1f);
         yield return Wait.Seconds(0.1f);
         Play("lightning");
         foreach (var cell in Boards)
         {
-            if (!cell.IsItemExist || cell.m_Item!.m_Color != color || cell.m_ItemBrusting) continue;
+            if (!cell.IsItemExist || cell.m_Item!.m_Color != color || (skipBusy && cell.m_ItemBrusting)) continue;
             BrustAfter(cell, false, t + 0.1f, true, false);
-            Effects.Beam(from, cell.m_Item.Transform.Position, t, color);
+            EffectManager.Instance?.GetRainbowEffect()?.SetInfo(start, cell.m_Item.Object, t);
             if (board.m_IsJamBoard) cell.JamPanelCreate(t);
         }
         yield return Wait.Seconds(t);
         BrustAfter(board, false, t, true, false);
         Play("bomb");
         Shake(BombShakePower);
-        AbilityEffects.Stop(glow);
+        loop?.Play_Loop_Stop(0);
         complete();
     }
 }

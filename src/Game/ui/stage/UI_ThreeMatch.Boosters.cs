@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 
@@ -19,6 +21,12 @@ public partial class UI_ThreeMatch
     public List<SceneObject> CashItemEffect = [];
     public SceneObject? SelectCashItemObject;
     public UIBlock? UI_Block;
+
+    /// <summary>The booster scenes, by booster: hammer, cross bomb, thunder.</summary>
+    public SceneObject? PF_Cash_Hammer, PF_Cash_Bomb, PF_Cash_Thunder;
+
+    /// <summary>A booster's scene is playing and its ability has not started yet.</summary>
+    public bool CashItemPlaying { get; private set; }
 
     /// <summary>The booster the purchase popup is asked to sell; the popup reads it when it opens.</summary>
     public CashItem itemkind = CashItem.None;
@@ -41,6 +49,59 @@ public partial class UI_ThreeMatch
         UI_Block?.Object.SetActive(true);
         match.m_TouchState = TouchState.CashItemUse;
         RaiseButton(SelectCashItemObject, up: true);
+    }
+
+    /// <summary>The chosen booster is used on the cell the player pressed: its scene plays and the booster is spent
+    /// at once. The thunder needs a piece with a colour; pressed elsewhere it stays chosen.</summary>
+    public void CashItemUse(Board cell)
+    {
+        if (SelectCashItem == CashItem.None || CashItemPlaying) return;
+        if (SelectCashItem == CashItem.Lightning && (!cell.IsItemExist || cell.m_Item!.m_Color == ColorType.None)) return;
+        var booster = SelectCashItem;
+        StartRoutine(Co_CashItemUse(booster, cell));
+        CashItemUseApply(booster);
+    }
+
+    /// <summary>One booster fewer, stored, shown, and the choice dropped.</summary>
+    private void CashItemUseApply(CashItem booster)
+    {
+        if ((GameMgr ?? GameManager.Instance)?.m_GameData is { } data)
+        {
+            var left = Math.Max(0, data.MyItemCnt[(int)booster] - 1);
+            data.MyItemCnt[(int)booster] = left;
+            SecurePrefs.SetInt(PreferenceKeys.Boosters((int)booster), left);
+        }
+        CashItemUpdate((int)booster);
+        CashItemSelect(CashItem.None);
+    }
+
+    private IEnumerator Co_CashItemUse(CashItem booster, Board cell)
+    {
+        CashItemPlaying = true;
+        var template = booster switch { CashItem.Hammer => PF_Cash_Hammer, CashItem.Bomb => PF_Cash_Bomb, _ => PF_Cash_Thunder };
+        var scene = template != null ? ObjectPool.Instance?.GetObject<BoosterScene>(template, ThreeMatch_Obj?.Transform) : null;
+        if (scene != null)
+        {
+            scene.Transform.LocalScale = Vector3.One;
+            scene.Transform.LocalPosition = BoardToDisplay(cell.GetBoardPos()) + new Vector3(scene.Offset, 0);
+            scene.Play();
+            yield return Wait.Seconds(scene.StrikeAt);
+        }
+        CashItemPlaying = false;
+        if (AbilityManager.Instance is { } abilities)
+        {
+            static void None() { }
+            abilities.Begin(booster switch
+            {
+                CashItem.Hammer => abilities.Hammer(cell, None),
+                CashItem.Bomb => abilities.CrossBomb(cell, None),
+                _ => abilities.ColorThunder(cell, None),
+            });
+        }
+        if (scene == null) yield break;
+        // The hammer's scene plays on after its blow; the others go at once.
+        while (booster == CashItem.Hammer && scene.IsPlaying) yield return null;
+        ObjectPool.Instance?.Restore(scene.Object);
     }
 
     /// <summary>The choice is dropped: the dimmer goes, touch swaps again and the button comes back down.</summary>

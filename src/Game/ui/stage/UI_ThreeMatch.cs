@@ -83,6 +83,7 @@ public partial class UI_ThreeMatch : UI_Base, IMissionDisplay
         if (Stage != null) Stage.Text = LevelText(MatchMgr?.m_StageIndex ?? MatchManager.Instance?.m_StageIndex ?? 0);
         UI_Block?.Object.SetActive(false);
         SelectCashItem = CashItem.None;
+        CashItemPlaying = false;
         CashItemInit();
     }
 

@@ -146,6 +146,19 @@ public static class UI_ThreeMatchView
         var warning = TextTemplate("PF_MoveWarning", 44, 40, new Color(1f, 0.45f, 0.4f), 4f);
         UIViews.Localize(warning.GetComponent<UILabel>()!, WarningText);
         d.PF_MoveWarning = warning;
+        d.PF_Cash_Hammer = BoosterScene("PF_Cash_Hammer", CashItem.Hammer, "icon_hammer", new Vector2(300, -150), 0.55f, 1f);
+        d.PF_Cash_Bomb = BoosterScene("PF_Cash_Bomb", CashItem.Bomb, "icon_crossbomb", new Vector2(0, 15), 0.35f, 0.45f);
+        d.PF_Cash_Thunder = BoosterScene("PF_Cash_Thunder", CashItem.Lightning, "icon_thunder", new Vector2(0, 15), 0.35f, 0.45f);
+    }
+
+    /// <summary>A booster's scene: its icon, big, over everything on the display.</summary>
+    private static SceneObject BoosterScene(string name, CashItem kind, string icon, Vector2 offset, float strikeAt, float length)
+    {
+        var t = SceneObject.CreateTemplate(name);
+        var scene = t.AddComponent<BoosterScene>();
+        (scene.Kind, scene.Offset, scene.StrikeAt, scene.Length) = (kind, offset, strikeAt, length);
+        scene.Icon = UIViews.Sprite(t, "Icon", icon, Vector2.Zero, 2000);
+        return t;
     }
 
     private static SceneObject TextTemplate(string name, float size, int depth, Color color, float outline)
