@@ -41,16 +41,25 @@ public class BonusTimeTests
         }
     }
 
-    [Fact]
-    public void Every_move_left_becomes_one_bonus_piece_and_the_stage_is_cleared_once_the_board_settles()
+    [Theory]
+    [InlineData(9, 12)]
+    [InlineData(1, 9)]
+    public void Every_move_left_becomes_one_bonus_piece_and_the_stage_is_cleared_once_the_board_settles(int rows, int moves)
     {
-        using var c = new Clear(TestStages.Paint(TestStages.Quiet(9)), 12);
+        using var c = new Clear(TestStages.Paint(TestStages.Quiet(rows)), moves);
+        var mostOnBoard = 0;
 
-        c.UntilCleared(3000);
+        c.Fixture.Host.RunUntil(() =>
+        {
+            mostOnBoard = Math.Max(mostOnBoard, c.Run.Match.m_ListBoard.Count(b => b.m_Item?.m_ItemType is ItemType.BonusCross or ItemType.BonusBomb));
+            return c.Run.Match.m_MatchState == MatchState.GameClear;
+        }, 3000);
 
-        Assert.Equal(12, c.BonusPieces);
+        Assert.Equal(moves, c.BonusPieces);
+        // Each move took a cell of its own: a cell waiting for its bonus piece is not drawn again.
+        Assert.Equal(moves, mostOnBoard);
         Assert.Single(c.Audio.PlaysOf("bonus_time"));
-        Assert.Equal([.. Enumerable.Range(0, 12).Select(i => "MoveLimitSetting " + (11 - i))], c.Display.MoveCalls.Skip(1));
+        Assert.Equal([.. Enumerable.Range(0, moves).Select(i => "MoveLimitSetting " + (moves - 1 - i))], c.Display.MoveCalls.Skip(1));
         Assert.Equal(0, c.Run.Match.CreateCnt);
         Assert.Null(c.Run.Match.GetSpecialItem());
         c.Run.RunFrames(2);
