@@ -26,6 +26,11 @@ public class PanelHitTests
         { PanelType.Creator_Food_Sprial, 1, false, 1 },
         { PanelType.FoodArrive, 1, false, 1 },
         { PanelType.JellyBearStart, 1, false, 1 },
+        { PanelType.MagicColor, 1, false, 1 },
+        { PanelType.IceCream_Creator, 1, false, 1 },
+        { PanelType.Bottle_Cage, 2, false, 2 },
+        { PanelType.S_Tree, 2, true, 1 },
+        { PanelType.Cracker, 3, true, 0 },
     };
 
     [Theory]
@@ -53,6 +58,7 @@ public class PanelHitTests
         { PanelType.Ice_Cage, 2, MissionType.OrderN, MissionKind.IceCage },
         { PanelType.Lolly_Cage, 3, MissionType.OrderN, MissionKind.LollyCage },
         { PanelType.IceCream_Block, 3, MissionType.IceCream, MissionKind.IceCream },
+        { PanelType.S_Tree, 3, MissionType.OrderN, MissionKind.S_Tree },
     };
 
     [Theory]

@@ -37,6 +37,22 @@ public static class ObstacleSprites
             var food = f;
             registry.Add($"item_food_{f}", Size, Size, c => DrawFood(c, food));
         }
+        for (var i = 0; i < Colours.Length; i++)
+        {
+            var colour = Colours[i];
+            registry.Add($"panel_cracker_0{i + 1}", Size, Size, c => DrawCracker(c, colour));
+        }
+        for (var d = 1; d <= 3; d++)
+        {
+            var layers = d;
+            registry.Add($"panel_stree_{d}", Size, Size, c => DrawSurpriseTree(c, layers));
+        }
+        for (var d = 1; d <= 5; d++)
+        {
+            var layers = d;
+            registry.Add($"panel_bottlecage_{d}", Size, Size, c => DrawBottleCage(c, layers));
+        }
+        registry.Add("panel_creator_handle", Size, Size, DrawHandle);
         registry.Add("panel_magiccolor", Size, Size, DrawMagicColor);
         registry.Add("panel_icecream_creator", Size, Size, DrawCreatorWheel);
     }
@@ -175,6 +191,49 @@ public static class ObstacleSprites
         Body(canvas, Shapes.Polygon([new Vector2(10f, 58f), new Vector2(62f, 58f), new Vector2(62f, 32f), new Vector2(22f, 20f)]), C, 42f, 28f, sponge);
         canvas.Fill(Shapes.Polygon([new Vector2(12f, 34f), new Vector2(62f, 34f), new Vector2(62f, 30f), new Vector2(22f, 20f)]), top);
         canvas.Fill(Shapes.Circle(44f, 18f, 6f), top);
+    }
+
+    /// <summary>A wrapped cracker in the colour, its ends twisted.</summary>
+    private static void DrawCracker(Canvas canvas, CandyColor colour)
+    {
+        var body = Shapes.RoundedRect(C, C, 18f, 13f, 6f)
+            .Union(Shapes.Polygon([new Vector2(4f, 20f), new Vector2(20f, C), new Vector2(4f, 52f)]))
+            .Union(Shapes.Polygon([new Vector2(68f, 20f), new Vector2(52f, C), new Vector2(68f, 52f)]));
+        Body(canvas, body, C, C, 30f, colour);
+        canvas.Fill(Shapes.Segment(C - 10f, C - 12f, C - 10f, C + 12f, 1.6f).Union(Shapes.Segment(C + 10f, C - 12f, C + 10f, C + 12f, 1.6f)),
+            CandyPalette.Cream.WithAlpha(0.9f));
+    }
+
+    /// <summary>A round candy tree on a trunk, with one fruit per layer left.</summary>
+    private static void DrawSurpriseTree(Canvas canvas, int layers)
+    {
+        canvas.Fill(Shapes.RoundedRect(C, 56f, 6f, 12f, 2f), Rgba.Hex("#8A5A2B"));
+        Body(canvas, Shapes.Circle(C, 30f, 24f).Union(Shapes.Circle(C - 16f, 38f, 14f)).Union(Shapes.Circle(C + 16f, 38f, 14f)), C, 32f, 28f,
+            CandyPalette.Green);
+        for (var i = 0; i < layers; i++)
+        {
+            var a = -MathF.PI / 2f + (i - (layers - 1) / 2f) * 0.9f;
+            canvas.Fill(Shapes.Circle(C + MathF.Cos(a) * 14f, 34f + MathF.Sin(a) * 12f, 5f), Rgba.Hex("#FF3D62"));
+        }
+    }
+
+    /// <summary>A glass bottle over the piece, one cork band per layer left.</summary>
+    private static void DrawBottleCage(Canvas canvas, int layers)
+    {
+        var glass = Shapes.RoundedRect(C, C + 4f, 28f, 28f, 10f);
+        canvas.Fill(glass, Rgba.Hex("#BFEFFF").WithAlpha(0.25f));
+        canvas.Fill(glass.Outline(3f), Rgba.Hex("#E8FBFF").WithAlpha(0.85f));
+        for (var i = 0; i < layers; i++)
+            canvas.Fill(Shapes.RoundedRect(C, 6f + i * 5f, 14f, 2f, 1f), Rgba.Hex("#C68A4A"));
+        canvas.Fill(Shapes.Segment(16f, 20f, 20f, 50f, 1.5f), Rgba.White.WithAlpha(0.7f));
+    }
+
+    /// <summary>The crank on a spawner, turned once per piece given.</summary>
+    private static void DrawHandle(Canvas canvas)
+    {
+        canvas.Fill(Shapes.Segment(C, C, C + 14f, C - 14f, 2.5f), Rgba.Hex("#6E4300"));
+        canvas.Fill(Shapes.Circle(C + 14f, C - 14f, 4.5f), Rgba.Hex("#FFC93D"));
+        canvas.Fill(Shapes.Circle(C, C, 4f), Rgba.Hex("#FFC93D"));
     }
 
     /// <summary>A soft star in every colour under the piece.</summary>

@@ -34,6 +34,9 @@ public static class PanelTemplates
         Make<BreadPanel>(PanelType.Bread_Block, PanelFlags.Block, BlockScore, Layers("panel_bread", 5)),
         Make<IceCreamPanel>(PanelType.IceCream_Block, PanelFlags.Block, BlockScore, Layers("panel_icecream", 3)),
         Make<IceCreamCreatorPanel>(PanelType.IceCream_Creator, PanelFlags.Solid, 0, "panel_icecream_creator"),
+        Make<CrackerPanel>(PanelType.Cracker, PanelFlags.Block, BlockScore, Colours("panel_cracker")),
+        Make<S_TreePanel>(PanelType.S_Tree, PanelFlags.Block, BlockScore, Layers("panel_stree", 3)),
+        Make<BottleCagePanel>(PanelType.Bottle_Cage, PanelFlags.Cage with { PanelBrust = false }, BlockScore, Layers("panel_bottlecage", 5)),
         Make<MagicColorPanel>(PanelType.MagicColor, PanelFlags.Active, 0, "panel_magiccolor"),
         Make<IceCagePanel>(PanelType.Ice_Cage, PanelFlags.Cage, BlockScore, Layers("panel_icecage", 3)),
         Make<LollyCagePanel>(PanelType.Lolly_Cage, PanelFlags.Cage, BlockScore, Layers("panel_lollycage", 3)),
@@ -42,7 +45,19 @@ public static class PanelTemplates
     /// <summary>The sprite name of a spawner kind: "panel_" and its kind in lower case.</summary>
     public static string CreatorSprite(PanelType type) => "panel_" + type.ToString().ToLowerInvariant();
 
-    private static PanelObj Creator(PanelType type) => Make<CreatorPanel>(type, PanelFlags.Solid, 0, CreatorSprite(type));
+    private static PanelObj Creator(PanelType type)
+    {
+        var entry = Make<CreatorPanel>(type, PanelFlags.Solid, 0, CreatorSprite(type));
+        var handle = entry.m_PanelObj!.AddChild("Handle");
+        handle.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -0.01f);
+        var sprite = handle.AddComponent<SpriteRenderer>();
+        sprite.Sprite = "panel_creator_handle";
+        entry.m_PanelObj.GetComponent<CreatorPanel>()!.sr_handle = sprite;
+        return entry;
+    }
+
+    /// <summary>"name_01" … "name_06", one sprite per colour.</summary>
+    private static string[] Colours(string name) => [.. Enumerable.Range(1, MatchDefine.MaxColor).Select(c => $"{name}_{c:00}")];
 
     /// <summary>"name_1" … "name_count", one sprite per defence.</summary>
     private static string[] Layers(string name, int count) => [.. Enumerable.Range(1, count).Select(d => $"{name}_{d}")];

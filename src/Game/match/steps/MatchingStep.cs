@@ -74,7 +74,7 @@ public class MatchingStep : BaseStep
         {
             if (exit.m_Board is not { m_DropAnim: false, m_ItemBrusting: false } cell) continue;
             if (cell.m_Item is not { } piece || !MissionManager.IsFood(piece.m_ItemType)) continue;
-            // The exit's arrival animation joins here with the food exits.
+            if (exit is FoodArvPanel arrival) arrival.ArvAnim();
             cell.Take();
         }
     }
