@@ -133,5 +133,12 @@ public class StagePathTests
         run.Map.SetCameraMapY(run.Map.part[3].Transform.LocalPosition.Y + 500);
         run.Map.PartVisibility();
         Assert.Equal([false, false, true, true, true, false, false], run.Map.part.Select(p => p.ActiveSelf));
+
+        // Within them only the screen-tall bands around the view: 500 above the part's base, the view reaches
+        // from 20 to 980, so with the margin the bands from 0 to 1920 show.
+        var bands = run.Map.part[3].GetComponent<MapBands>()!.bands;
+        Assert.Equal(bands.Select((_, k) => k < 2), bands.Select(b => b.ActiveSelf));
+        Assert.All(run.Map.part[4].GetComponent<MapBands>()!.bands, b => Assert.False(b.ActiveSelf));
+        Assert.True(run.Map.part[2].GetComponent<MapBands>()!.bands[^1].ActiveSelf);
     }
 }

@@ -73,5 +73,6 @@ public partial class StageItemManager
         var world = worldmap.Transform.TransformPoint(new Vector3(0, mapY, 0));
         worldCamera.Transform.Position = new Vector3(0, world.Y, worldCamera.Transform.Position.Z);
         WorldMapScroll.Instance?.Clamp();
+        BandVisibility();
     }
 }

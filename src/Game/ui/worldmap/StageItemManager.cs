@@ -118,6 +118,17 @@ public partial class StageItemManager : Singleton<StageItemManager>
         for (var i = 0; i < part.Count; i++) _partBases[i] = part[i].Transform.LocalPosition.Y;
         var a = VisiblePart(_partBases, cameraY);
         for (var i = 0; i < part.Count; i++) part[i].SetActive(i >= a - 1 && i <= a + 1);
+        BandVisibility();
+    }
+
+    /// <summary>Within the active parts, only the bands near the camera are active.</summary>
+    public void BandVisibility()
+    {
+        if (worldCamera == null || worldmap == null) return;
+        var cameraY = CameraMapY();
+        var halfView = worldCamera.HalfHeight / worldmap.Transform.LossyScale.Y;
+        foreach (var p in part)
+            if (p.ActiveSelf && p.GetComponent<MapBands>() is { } bands) bands.Show(cameraY - p.Transform.LocalPosition.Y, halfView);
     }
 
     /// <summary>The last part, in order, whose base lies below <paramref name="cameraY"/> (0 when none).</summary>

@@ -60,10 +60,12 @@ public static class WorldMapScene
     {
         var partObj = root.AddChild("Part" + layout.theme);
         partObj.Transform.LocalPosition = new Vector3(0, layout.y, 0);
-        for (var y = 0f; y < layout.height; y += Screen.Height)
+        var bands = partObj.AddComponent<MapBands>();
+        for (var y = 0f; y < layout.height; y += MapBands.BandHeight)
         {
-            var tile = Sprite(partObj, "Ground", "map_bg" + layout.theme, new Vector2(0, y + Screen.Height / 2f), new Vector2(Screen.Width, Screen.Height + 1), GroundOrder);
-            tile.Object.SetActive(true);
+            var band = partObj.AddChild("Band");
+            bands.bands.Add(band);
+            Sprite(band, "Ground", "map_bg" + layout.theme, new Vector2(0, y + Screen.Height / 2f), new Vector2(Screen.Width, Screen.Height + 1), GroundOrder);
         }
         var pathObj = partObj.AddChild("Path");
         var path = pathObj.AddComponent<MotionPath>();
@@ -73,12 +75,12 @@ public static class WorldMapScene
         for (var d = 0f; d < length; d += RoadSpacing)
         {
             var local = CatmullRom.Point(path.controlPoints, path.NormalizedUV(d / length));
-            Sprite(partObj, "Road", "map_road", new Vector2(local.X, local.Y), new Vector2(26, 26), RoadOrder);
+            Sprite(bands.BandAt(local.Y), "Road", "map_road", new Vector2(local.X, local.Y), new Vector2(26, 26), RoadOrder);
         }
         foreach (var deco in layout.decorations)
         {
             var size = (Engine.Data.Resources.GetSpriteSize(deco.sprite) ?? new Vector2(100, 100)) * deco.size;
-            var sr = Sprite(partObj, "Decoration", deco.sprite, new Vector2(deco.x, deco.y + size.Y / 2), size, DecorationOrder);
+            var sr = Sprite(bands.BandAt(deco.y), "Decoration", deco.sprite, new Vector2(deco.x, deco.y + size.Y / 2), size, DecorationOrder);
             WorldObjectAnimation actor = deco.anim == "rocking"
                 ? sr.Object.AddComponent<Rocking>()
                 : sr.Object.AddComponent<Spring>();

@@ -63,6 +63,7 @@ public class WorldMapScroll : Singleton<WorldMapScroll>
         var p = worldCamera.Transform.Position;
         worldCamera.Transform.Position = p with { Y = p.Y + worldDy };
         Clamp();
+        StageItemManager.Instance?.BandVisibility();
     }
 
     /// <summary>Keeps the view inside the map's extent.</summary>
