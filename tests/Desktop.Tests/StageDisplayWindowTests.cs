@@ -43,11 +43,12 @@ public sealed class StageDisplayWindowTests(VirtualScreen screen)
     }
 
     [Fact]
-    public void Escape_while_the_board_waits_for_a_move_asks_for_the_pause_popup()
+    public void Escape_while_the_board_waits_for_a_move_opens_the_pause_popup()
     {
         using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"]);
         var window = XTool.Run(screen.Display, "search", "--sync", "--name", "^Threematch$").Split('\n')[0];
-        var pause = "popup " + (int)PopupType.Pause;
+        // The popup stack logs the number of each popup it shows.
+        var pause = "popup_index::::::::::::::::::::" + (int)PopupType.Pause;
         // Stage 1 starts and settles by itself; nothing asks for the pause before the key.
         Thread.Sleep(3000);
         Assert.DoesNotContain(pause, game.StandardError, StringComparison.Ordinal);
@@ -59,7 +60,7 @@ public sealed class StageDisplayWindowTests(VirtualScreen screen)
             asked = game.StandardError.Contains(pause, StringComparison.Ordinal);
         }
 
-        Assert.True(asked, "Escape never asked for the pause popup\n" + game.Report());
+        Assert.True(asked, "Escape never opened the pause popup\n" + game.Report());
         Assert.False(game.HasExited, "Escape closed the window");
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());

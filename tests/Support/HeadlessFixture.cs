@@ -19,6 +19,8 @@ public sealed class HeadlessFixture : IDisposable
         Log.AddSink(_sink);
         DataDir = Directory.CreateTempSubdirectory("tm-test-").FullName;
         Environment.SetEnvironmentVariable("THREEMATCH_DATA_DIR", DataDir);
+        // Ads load, earn and close only when a test says so.
+        Environment.SetEnvironmentVariable("THREEMATCH_ADS_SCRIPTED", "1");
         Prefs.Reopen();
         World = new World(seed);
         Host = new HeadlessHost(World);

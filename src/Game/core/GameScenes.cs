@@ -61,6 +61,8 @@ public static class GameScenes
 
         new SceneObject("ObjectPool").AddComponent<ObjectPool>();
         new SceneObject("GPGS_Manager").AddComponent<GPGS_Manager>();
+        new SceneObject("AdmobController").AddComponent<AdmobController>();
+        new SceneObject("AdManager").AddComponent<AdManager>();
 
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         gm.WorldCamera = worldCamera;

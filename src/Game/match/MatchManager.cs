@@ -124,9 +124,7 @@ public partial class MatchManager : Singleton<MatchManager>
                 StageEnded(true);
                 break;
             case MatchState.GameFail:
-                CountineFail++;
-                StageFailCount(true);
-                StageEnded(false);
+                StageFailed();
                 break;
             case MatchState.Shuffling:
                 StartRoutine(Co_Shuffling());

@@ -109,6 +109,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         _fade = seq;
     }
 
+    /// <summary>The music is fading in or out.</summary>
+    public bool IsMusicFading => _fade.IsActive;
+
     public void StopBGM(bool useFade = true, float fadetime = FadeTime)
     {
         _fade.Complete();

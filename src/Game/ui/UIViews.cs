@@ -11,25 +11,12 @@ public static class UIViews
     public static readonly Color TextBrown = new(0.36f, 0.16f, 0.34f);
     public static readonly Color OutlineDark = new(0.16f, 0.07f, 0.28f);
 
-    public static UISprite Sprite(SceneObject parent, string name, string sprite, Vector2 at, int depth, Vector2? size = null)
-    {
-        var o = parent.AddChild(name);
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        var s = o.AddComponent<UISprite>();
-        s.Sprite = sprite;
-        s.Size = size;
-        s.Depth = depth;
-        return s;
-    }
+    public static UISprite Sprite(SceneObject parent, string name, string sprite, Vector2 at, int depth, Vector2? size = null) =>
+        UIMake.Sprite(parent, name, sprite, at, depth, size);
 
     public static UILabel Label(SceneObject parent, string name, Vector2 at, float size, int depth, Color? color = null, float outline = 3f)
     {
-        var o = parent.AddChild(name);
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        var l = o.AddComponent<UILabel>();
-        l.FontSize = size;
-        l.Depth = depth;
-        l.Color = color ?? Color.White;
+        var l = UIMake.Label(parent, name, at, size, depth, color ?? Color.White);
         l.Outline = outline;
         l.OutlineColor = OutlineDark;
         return l;

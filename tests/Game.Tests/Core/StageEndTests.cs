@@ -6,7 +6,7 @@ using Threematch;
 namespace Game.Tests.Core;
 
 /// <summary>A stage of the main scene that ends: its record is in the file at once, and the game goes on by
-/// itself, so the board never stands still with no way on.</summary>
+/// itself after a clear; a fail waits on the continue offer, so the board never stands still with no way on.</summary>
 public class StageEndTests
 {
     /// <summary>The main scene of a returning player, without the world map (whose own road after a clear is tested
@@ -59,21 +59,20 @@ public class StageEndTests
     }
 
     [Fact]
-    public void A_fail_is_in_the_file_at_once_and_the_stage_starts_again_with_its_moves()
+    public void A_fail_is_in_the_file_at_once_and_the_continue_offer_opens_instead_of_a_restart()
     {
         using var f = new GameFixture();
         var match = InStage(f, 1);
-        var moves = match.m_CSD!.limit_Move;
 
-        match.m_CSD.limit_Move = 0;
+        match.m_CSD!.limit_Move = 0;
         match.SetStep(StepType.Mission);
         f.Host.RunUntil(() => match.m_MatchState == MatchState.GameFail, 300);
 
         Assert.Equal(1, GameManager.Instance!.m_GameData.SSD_Load(1)!.FailCount);
         Assert.NotEmpty(RecordInFile(f, 1));
 
-        f.Host.RunUntil(() => match.m_MatchState == MatchState.Playing, 300);
-        Assert.Equal(1, match.m_StageIndex);
-        Assert.Equal(moves, match.m_CSD!.limit_Move);
+        f.Host.RunSeconds(MatchManager.StageEndPause + 0.5f);
+        Assert.Equal(GameContinuePop.Number, Popup_Manager.Instance!.Top);
+        Assert.Equal((1, MatchState.GameFail, 0), (match.m_StageIndex, match.m_MatchState, match.m_CSD!.limit_Move));
     }
 }

@@ -112,13 +112,13 @@ public class PopupStackTests
         var s = new PopupTestScene(f, 1);
         s.Open(1);
 
-        s.Push(17);
+        s.Push(35);
         s.Frames(15);
 
         Assert.Equal([1], s.Stack);
         Assert.True(s.Game.m_isTouch);
         Assert.Equal(20, s.Manager.DimDepth);
-        Assert.Single(log.Lines, l => l.Text.Contains("popup 17"));
+        Assert.Single(log.Lines, l => l.Text.Contains("popup 35"));
     }
 
     [Fact]

@@ -31,21 +31,31 @@ public static class PopupScene
         manager.Register(PopupTable.Notice, BuildNotice(layer));
         manager.Register(PopupTable.OneButton, BuildOneButton(layer, "OneButtonPopup", OneButtonDepth, two: false));
         manager.Register(PopupTable.TwoButton, BuildOneButton(layer, "TwoButtonPopup", TwoButtonDepth, two: true));
+        StagePopupsView.Build(layer, manager);
         return manager;
     }
 
-    /// <summary>A popup object: a panel of its depth, its clip player and a parent driver, a frame with a title
-    /// ribbon. Its content goes under the returned object.</summary>
-    public static SceneObject Frame(SceneObject layer, string name, int depth, out UILabel title)
+    /// <summary>A popup object: a panel of its depth, its clip player and a driver (a parent's unless
+    /// <paramref name="driver"/> makes another), a frame of <paramref name="height"/> (the frame's own when none)
+    /// with a title ribbon on its top edge. Its content goes under the returned object.</summary>
+    public static SceneObject Frame(SceneObject layer, string name, int depth, out UILabel title, float? height = null,
+        Func<ClipPlayer, PopupDriver>? driver = null)
     {
         var o = layer.AddChild(name);
         o.AddComponent<UIPanel>().Depth = depth;
-        PopupClips.Parent(o.AddComponent<ClipPlayer>());
-        UIViews.Sprite(o, "Frame", "popup_frame", Vector2.Zero, 0);
-        UIViews.Sprite(o, "Ribbon", "popup_ribbon", new Vector2(0, 160), 1);
-        title = UIViews.Label(o, "Title", new Vector2(0, 162), 34, 2);
+        var clips = o.AddComponent<ClipPlayer>();
+        if (driver != null) driver(clips);
+        else PopupClips.Parent(clips);
+        var h = height ?? FrameHeight;
+        UIViews.Sprite(o, "Frame", "popup_frame", Vector2.Zero, 0, height == null ? null : new Vector2(FrameWidth, h));
+        var top = h / 2 - 10;
+        UIViews.Sprite(o, "Ribbon", "popup_ribbon", new Vector2(0, top), 1);
+        title = UIViews.Label(o, "Title", new Vector2(0, top + 2), 34, 2);
         return o;
     }
+
+    /// <summary>The popup frame's natural size.</summary>
+    public const float FrameWidth = 460, FrameHeight = 340;
 
     private static SceneObject BuildNotice(SceneObject layer)
     {

@@ -21,6 +21,8 @@ public sealed partial class Popup_Manager
     public void BackKey()
     {
         if (GameManager.Instance is not { m_isTouch: true } gm) return;
+        // An ad on the screen takes every key and press until it is closed.
+        if (AdmobController.Instance is { IsShowingFullScreen: true }) return;
         if (popup_stack.Count > 0)
         {
             popup_list[popup_stack.Peek()]?.GetComponent<BackClickPop>()?.BackButtonClick();

@@ -153,13 +153,12 @@ public sealed partial class Popup_Manager : Singleton<Popup_Manager>
     public bool addisplaychk() => GameManager.Instance is { } gm && gm.m_GameData.RunningStageIndex() >= limit_stage_num_show_full_ad &&
         !gm.m_GameData.AdsFreeChk && gm.m_gameresult_add_displaychk;
 
-    /// <summary>Counts a full-screen ad under the conditions of <see cref="addisplaychk"/>; there is no ad to show
-    /// until advertising is in the game, so it is only written to the log.</summary>
+    /// <summary>The full-screen ad at the end of a stage, under the same conditions as <see cref="addisplaychk"/>.</summary>
     public void adddisplaysetting()
     {
         if (!addisplaychk()) return;
         GameManager.Instance!.m_fulladdisplaycnt++;
-        Log.Info("full-screen ad " + GameManager.Instance.m_fulladdisplaycnt);
+        AdManager.FullAd_Show();
     }
 
     /// <summary>The number on top, or −1 with nothing open.</summary>
