@@ -219,7 +219,7 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
     {
         if (AdCoverObj_100 is not { ActiveSelf: false }) return;
         AdCoverObj_100.SetActive(true);
-        var started = RewardedVideo.Show(earned =>
+        var started = AdManager.Instance?.Ad_Show(earned =>
         {
             if (earned && GameManager.Instance is { } gm)
             {
@@ -228,7 +228,7 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
                 ZRKAnalystic.LogEvent("AD_100CoinAD");
             }
             else if (!_isGetCoin100) AdCoverObj_100.SetActive(false);
-        });
+        }) == true;
         if (!started) SetCovers();
     }
 
@@ -237,7 +237,7 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
     {
         if (AdCoverObj_Special is not { ActiveSelf: false } || NetworkClock.UtcNow is null) return;
         AdCoverObj_Special.SetActive(true);
-        var started = RewardedVideo.Show(earned =>
+        var started = AdManager.Instance?.Ad_Show(earned =>
         {
             if (earned && NetworkClock.UtcNow is { } now)
             {
@@ -245,7 +245,7 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
                 SpecialRewardTime.Taken(now);
             }
             SetCovers();
-        });
+        }) == true;
         if (!started) SetCovers();
     }
 
@@ -312,10 +312,10 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
     private void SetCovers()
     {
         AdCoverObj?.SetActive(totalrewardgold <= 0 || _isGetCoin10);
-        AdCoverObj_100?.SetActive(totalrewardgold <= 0 || _isGetCoin100 || !RewardedVideo.IsReady);
+        AdCoverObj_100?.SetActive(totalrewardgold <= 0 || _isGetCoin100 || AdManager.Instance?.IsAdReady != true);
         _RemainTime?.Object.SetActive(false);
         var usable = CheckSpecialRewardCoolTime();
-        if (usable) AdCoverObj_Special?.SetActive(!RewardedVideo.IsReady);
+        if (usable) AdCoverObj_Special?.SetActive(AdManager.Instance?.IsAdReady != true);
     }
 
     private void AddCoins(GameManager gm, int coins)
