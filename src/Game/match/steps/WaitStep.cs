@@ -3,7 +3,7 @@ using Engine;
 namespace Threematch;
 
 /// <summary>The board is still and waits for the player's move; pieces take touches only now. A board without a
-/// possible move is reshuffled at once; the stage's first wait pulses its focus pieces, and a wait of more than
+/// possible move is reshuffled at once; the stage's first wait pulses its focus pieces, a later one brings the advert gift box, and a wait of more than
 /// five seconds without a pulse shows a hint.</summary>
 public class WaitStep : BaseStep
 {
@@ -25,7 +25,7 @@ public class WaitStep : BaseStep
             focuscheck = false;
             MatchMgr.FocusShow();
         }
-        // Later waits show the reward box once the stage display is in the game.
+        else UI_ThreeMatch.Instance?.ADRewardObj?.AppearADRewardBox();
         hinttime = 0;
     }
 

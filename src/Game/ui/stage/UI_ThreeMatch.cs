@@ -33,6 +33,8 @@ public partial class UI_ThreeMatch : UI_Base, IMissionDisplay
     public GameManager? GameMgr;
     public MatchManager? MatchMgr;
     public SceneObject? Top_Point, Bottom_Point;
+    /// <summary>The advert gift box.</summary>
+    public UI_ADPresent? ADRewardObj;
     public UILabel? Stage;
     public UILabel? MoveLabel;
     public UIWidget? ScoreGauge;
@@ -85,6 +87,7 @@ public partial class UI_ThreeMatch : UI_Base, IMissionDisplay
         SelectCashItem = CashItem.None;
         CashItemPlaying = false;
         CashItemInit();
+        ADRewardObj?.Init();
     }
 
     public void MoveLimitSetting(int cnt)

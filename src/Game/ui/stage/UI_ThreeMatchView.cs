@@ -44,6 +44,7 @@ public static class UI_ThreeMatchView
         BuildGoals(root, d);
         BuildGauge(root, d);
         BuildBottom(root, d);
+        d.ADRewardObj = BuildGiftBox(root);
         BuildTemplates(d);
 
         var block = root.AddChild("UI_Block").AddComponent<UIBlock>();
@@ -134,6 +135,25 @@ public static class UI_ThreeMatchView
             d.CashItemEffect.Add(glow);
             glow.SetActive(false);
         }
+    }
+
+    /// <summary>Where the advert gift box stands: right, between the top panel and the board.</summary>
+    public static readonly Vector2 GiftBoxAt = new(205, 250);
+
+    private static UI_ADPresent BuildGiftBox(SceneObject root)
+    {
+        var o = root.AddChild("ADRewardObj");
+        o.Transform.LocalPosition = new Vector3(GiftBoxAt, 0);
+        var box = o.AddComponent<UI_ADPresent>();
+        var button = UIViews.Button(o, "Box", UI_ADPresent.ClosedSprite, Vector2.Zero, 30, box.OnClickBox);
+        box.Button = button;
+        box.Box = button.Object.GetComponent<UISprite>();
+        var tag = UIViews.Label(o, "VideoTag", new Vector2(0, -40), 16, 31, new Color(1f, 0.9f, 0.3f));
+        tag.Text = "VIDEO";
+        box.HideObjects.Add(tag.Object);
+        box.MoveItems.Add(UIViews.Sprite(o, "Gift", "item_rainbow", Vector2.Zero, 32, new Vector2(60, 60)));
+        o.SetActive(false);
+        return box;
     }
 
     private static void BuildTemplates(UI_ThreeMatch d)
