@@ -255,6 +255,7 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
     public void nextlevelclick()
     {
         if (GameManager.Instance is { } gm && gm.m_GameData.GamePlayFirst) gm.m_playnextdir = true;
+        // Every press ends a running tutorial here once tutorials are in the game.
         if (nextlevelclickchk) return;
         nextlevelclickchk = true;
         GetComponent<Parent_Pop>()?.MoveToBottom();
