@@ -13,5 +13,6 @@ public static class MatchWideState
         IceCreamPanel.ClearMatchState();
         BaseStep.ClearMatchState();
         MatchManager.SwitchingApply = null;
+        AbilityManager.ClearMatchState();
     }
 }
