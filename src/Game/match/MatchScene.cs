@@ -19,7 +19,6 @@ public static class MatchScene
         new SceneObject("ItemManager").AddComponent<ItemManager>().List_Item = ItemTemplates.Create();
         new SceneObject("PanelManager").AddComponent<PanelManager>().List_Panel = PanelTemplates.Create();
         new SceneObject("MissionManager").AddComponent<MissionManager>();
-        new SceneObject("BrustFeedback").AddComponent<BrustFeedback>();
         new SceneObject("AbilityManager").AddComponent<AbilityManager>();
         new SceneObject("EffectManager").AddComponent<EffectManager>();
         new SceneObject("AutoPlayManager").AddComponent<AutoPlayManager>();

@@ -42,7 +42,8 @@ public static class MergeAnimation
             .InsertCallback(landed, () =>
             {
                 SoundManager.Instance.PlayEffect(sound);
-                BrustFeedback.Instance?.Flash(at);
+                var p = at.GetBoardPos();
+                EffectManager.Instance?.ItemChangeEffect(p.X, p.Y, p.Z);
             })
             .InsertCallback(landed + AfterLanding, () =>
             {

@@ -91,9 +91,9 @@ public sealed class SpecialRun
     public List<ButterFlyItem> Flying() =>
         [.. Run.World.FindObjectsOfType<ButterFlyItem>().Where(b => b.Object.ActiveInHierarchy && !Match.m_ListBoard.Exists(c => c.m_Item == b))];
 
-    /// <summary>The ability effects on the board now.</summary>
+    /// <summary>The board effects out of the pool now.</summary>
     public List<Engine.SceneObject> Effects() =>
-        [.. Run.World.FindObjectsOfType<Engine.Drawing.SpriteRenderer>().Select(s => s.Object).Where(o => o.ActiveInHierarchy && o.Name.StartsWith("Fx_"))];
+        [.. Run.World.FindObjectsOfType<EffectCopy>().Select(e => e.Object).Where(o => o.ActiveSelf)];
 
     private void Sample()
     {

@@ -125,6 +125,13 @@ public abstract class Item : Component, IPointerDownHandler, IPointerEnterHandle
     /// <summary>Returns the piece object to the pool.</summary>
     public virtual void Destroy() => ObjectPool.Instance!.Restore(Object);
 
+    /// <summary>The powder and the candy's debris in its colour where the piece bursts.</summary>
+    protected void ShowBrustEffect()
+    {
+        var at = m_Board?.GetBoardPos() ?? Transform.Position;
+        EffectManager.Instance?.BrustEffect(at.X, at.Y, at.Z, m_Color);
+    }
+
     public virtual void SetSprite(int index)
     {
         if (index >= 0 && index < List_KindSprite.Count)

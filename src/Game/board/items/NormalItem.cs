@@ -18,11 +18,10 @@ public class NormalItem : Item
 
     public override bool BurstCompletesAtOnce => true;
 
-    /// <summary>Shows the small burst feedback (until the board effects come), plays the burst sound and lets the
-    /// cell go on at once.</summary>
+    /// <summary>Shows the burst effect, plays the burst sound and lets the cell go on at once.</summary>
     public override void Brust(Action Complete)
     {
-        if (m_BrustEffect) BrustFeedback.Instance?.Show(this);
+        if (m_BrustEffect) ShowBrustEffect();
         if (m_BrustSound) SoundManager.Instance.PlayEffect("combo1");
         Complete();
     }

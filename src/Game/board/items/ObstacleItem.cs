@@ -20,7 +20,7 @@ public abstract class ObstacleItem<T> : CountedItem<T> where T : ObstacleItem<T>
 
     public override void Brust(Action Complete)
     {
-        if (m_BrustEffect) BrustFeedback.Instance?.Show(this);
+        if (m_BrustEffect) ShowBrustEffect();
         if (m_BrustSound && BrustSoundName is { } sound) SoundManager.Instance.PlayEffect(sound);
         Complete();
     }

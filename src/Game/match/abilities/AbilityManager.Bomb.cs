@@ -14,9 +14,9 @@ public partial class AbilityManager
 
     private IEnumerator Co_Bomb(Board board, Item item, int range, Action complete)
     {
-        Effects.Flash(item, 0.5f);
+        Sign(item, 0.5f);
         yield return Wait.Seconds(0.3f);
-        Effects.Blast(board.GetBoardPos(), item.m_Color, 2 * range + 1);
+        At(board, static (fx, p, c) => fx.BombEffect(p.X, p.Y, p.Z, c), item.m_Color);
         yield return Wait.Seconds(0.3f);
         complete();
         Shake(BombShakePower);

@@ -32,15 +32,18 @@ public partial class AbilityManager
     ];
 
     /// <summary>Three columns through B, then three rows; <paramref name="complete"/> runs with the first pass.</summary>
-    public void Ability_BombLine(ColorType color, Action complete) => Run(Co_Bands(color, complete, StraightBands));
+    public void Ability_BombLine(ColorType color, Action complete) => Run(Co_Bands(color, complete, StraightBands, false));
 
     /// <summary>Three diagonals each way through B, top-left to bottom-right first.</summary>
-    public void Ability_BombCross(ColorType color, Action complete) => Run(Co_Bands(color, complete, DiagonalBands));
+    public void Ability_BombCross(ColorType color, Action complete) => Run(Co_Bands(color, complete, DiagonalBands, true));
 
     /// <summary>The square of <paramref name="range"/> rings around B; <paramref name="complete"/> runs as it goes off.</summary>
     public void Ability_BombBomb(Board board, int range, Action complete) => Run(Co_BombBomb(board, range, complete));
 
-    private IEnumerator Co_Bands(ColorType color, Action complete, (SQR_DIR Dir, SQR_DIR[] From)[][] passes)
+    /// <summary>The big shots of each pass: columns then rows, or one diagonal then the other.</summary>
+    private static readonly LineType[] StraightShots = [LineType.LineY, LineType.LineX], DiagonalShots = [LineType.CrossLT, LineType.CrossRT];
+
+    private IEnumerator Co_Bands(ColorType color, Action complete, (SQR_DIR Dir, SQR_DIR[] From)[][] passes, bool cross)
     {
         var (a, b) = PairCells();
         if (b == null)
@@ -54,9 +57,12 @@ public partial class AbilityManager
         for (var pass = 0; pass < passes.Length; pass++)
         {
             Play("line_ready");
-            var glow = Effects.Glow(b.GetBoardPos() + AbilityEffects.BlastDepth * Vector3.UnitZ);
+            var at = b.GetBoardPos();
+            var line = EffectManager.Instance?.GetLineEffect();
+            if (pass == 0) line?.CombineBrust_Sprite1(at.X, at.Y, at.Z, color, cross);
+            else line?.CombineBrust_Sprite2(at.X, at.Y, at.Z, color, cross);
             yield return Wait.Seconds(waits[pass]);
-            AbilityEffects.Stop(glow);
+            line?.LineShotBigEffect(at.X, at.Y, at.Z, color, (cross ? DiagonalShots : StraightShots)[pass]);
             if (pass == 0)
             {
                 BurstPair(a, b);
@@ -67,8 +73,6 @@ public partial class AbilityManager
                 foreach (var side in from)
                 {
                     if (b[side] is not { } start) continue;
-                    var path = start.GetBoardDir(dir, 0);
-                    Effects.Sweep(start.GetBoardPos(), path[^1].GetBoardPos(), (path.Count - 1) * SerialBrustDelay, color);
                     Run(BigShot_Dir(start, dir, b.m_IsJamBoard));
                 }
         }
@@ -81,7 +85,7 @@ public partial class AbilityManager
     {
         var b = PairCells().B ?? board;
         yield return Rise();
-        Effects.Blast(b.GetBoardPos(), b.m_Item?.m_Color ?? ColorType.None, 2 * range + 1);
+        At(b, static (fx, p, _) => fx.BombBigEffect(p.X, p.Y, p.Z));
         yield return Wait.Seconds(0.3f);
         Play("bomb");
         b.CombineBrust(ItemType.None);
@@ -100,7 +104,7 @@ public partial class AbilityManager
             Tweens.Scale(piece.Transform, 2.5f, 0.3f);
         }
         yield return Wait.Seconds(0.3f);
-        if (piece != null) Effects.Flash(piece, 0.5f);
+        Sign(piece, 0.5f);
         yield return Wait.Seconds(0.3f);
     }
 

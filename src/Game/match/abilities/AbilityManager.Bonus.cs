@@ -16,11 +16,11 @@ public partial class AbilityManager
 
     private IEnumerator Co_BonusCross(Board board)
     {
+        At(board, static (fx, p, c) => fx.GetLineEffect()?.LineCEffect(p.X, p.Y, p.Z, c, true), board.m_Item?.m_Color ?? ColorType.None);
         Play("line");
         foreach (var dir in (SQR_DIR[])[SQR_DIR.TOPLEFT, SQR_DIR.TOPRIGHT, SQR_DIR.BOTTOMLEFT, SQR_DIR.BOTTOMRIGHT])
         {
             var cells = board.GetBoardDir(dir, 2);
-            Effects.Sweep(board.GetBoardPos(), cells[^1].GetBoardPos(), BC_adddelay + SerialBrustDelay, board.m_Item?.m_Color ?? ColorType.None);
             for (var k = 0; k < cells.Count; k++) BrustAfter(cells[k], true, k * (BC_adddelay + SerialBrustDelay), true, false);
         }
         yield return null;
@@ -28,7 +28,7 @@ public partial class AbilityManager
 
     private IEnumerator Co_BonusBomb(Board board)
     {
-        Effects.Blast(board.GetBoardPos(), ColorType.None, 3);
+        At(board, static (fx, p, c) => fx.BombEffect(p.X, p.Y, p.Z, c));
         yield return Wait.Seconds(BonusBombItem.BlastDelay);
         Shake(BonusBombShakePower);
         Play("bomb");

@@ -12,8 +12,6 @@ public partial class AbilityManager
 {
     /// <summary>Seconds of the flight.</summary>
     public const float FlightTime = 1f;
-    /// <summary>Seconds between two puffs of the trail.</summary>
-    public const float TrailInterval = 0.08f;
 
     /// <summary>Starts a flight from <paramref name="bd"/> carrying <paramref name="combine"/> (None when the
     /// butterfly burst alone). The target is chosen and reserved at once, so flights started together pick different
@@ -29,16 +27,13 @@ public partial class AbilityManager
         Reserve(target, true);
         var isJam = bd.m_IsJamBoard;
         var flying = true;
+        EffectManager.Instance?.ButterflyEffect(bf.Object, color);
         Fly(bf, target).OnComplete(() =>
         {
             flying = false;
             Land(target, bf, color, combine, isJam);
         });
-        while (flying)
-        {
-            Effects.Spark(bf.Transform.Position, color);
-            yield return Wait.Seconds(TrailInterval);
-        }
+        while (flying) yield return null;
     }
 
     /// <summary>The flight toward the target, one unit in front of the board. A butterfly whose target is its own

@@ -30,13 +30,14 @@ public partial class AbilityManager
         }
         yield return Wait.Seconds(0.3f);
         ghost?.Animation_play();
-        var from = ghost?.Transform.Position ?? board.GetBoardPos();
+        var from = ghost?.Object ?? board.Object;
         foreach (var cell in GhostTargets())
         {
-            cell.GenItem(ItemType.Bomb, ColorType.Rnd, 0, false, false);
+            var bomb = cell.GenItem(ItemType.Bomb, ColorType.Rnd, 0, false, false);
             if (board.m_IsJamBoard) cell.JamPanelCreate(0);
             Play("lightning");
-            Effects.Beam(from, cell.GetBoardPos(), 1f, ColorType.None);
+            if (bomb != null)
+                EffectManager.Instance?.GetLightningEffect()?.SetInfo(from, bomb.Object, Vector3.Distance(from.Transform.Position, bomb.Transform.Position), 1f, 0.5f);
             BrustAfter(cell, false, 0.5f, true, false);
             yield return Wait.Seconds(0.1f);
         }

@@ -11,12 +11,23 @@ public partial class AbilityManager
     public const float BigShotFirstDelay = 0.03f;
     public const float BigShotFirstDelayDiagonal = 0.042f;
 
-    public void Ability_LineX(Board board, ColorType color) => Lines(board, color, SQR_DIR.LEFT, SQR_DIR.RIGHT);
+    public void Ability_LineX(Board board, ColorType color)
+    {
+        At(board, static (fx, p, c) => fx.GetLineEffect()?.LineXEffect(p.X, p.Y, p.Z, c), color);
+        Lines(board, SQR_DIR.LEFT, SQR_DIR.RIGHT);
+    }
 
-    public void Ability_LineY(Board board, ColorType color) => Lines(board, color, SQR_DIR.TOP, SQR_DIR.BOTTOM);
+    public void Ability_LineY(Board board, ColorType color)
+    {
+        At(board, static (fx, p, c) => fx.GetLineEffect()?.LineYEffect(p.X, p.Y, p.Z, c), color);
+        Lines(board, SQR_DIR.TOP, SQR_DIR.BOTTOM);
+    }
 
-    public void Ability_Cross(Board board, ColorType color) =>
-        Lines(board, color, SQR_DIR.TOPLEFT, SQR_DIR.TOPRIGHT, SQR_DIR.BOTTOMLEFT, SQR_DIR.BOTTOMRIGHT);
+    public void Ability_Cross(Board board, ColorType color)
+    {
+        At(board, static (fx, p, c) => fx.GetLineEffect()?.LineCEffect(p.X, p.Y, p.Z, c, false), color);
+        Lines(board, SQR_DIR.TOPLEFT, SQR_DIR.TOPRIGHT, SQR_DIR.BOTTOMLEFT, SQR_DIR.BOTTOMRIGHT);
+    }
 
     /// <summary>The directional shot: from <paramref name="board"/> to the edge, one cell every 0.06 s. A spiral piece
     /// or a surprise tree is hit and ends the shot; jam carried by the shot spreads while cells take or pass it.</summary>
@@ -30,15 +41,10 @@ public partial class AbilityManager
         yield return Shot(board, dir, jam, k => k == 0 ? first : SerialBrustDelay);
     }
 
-    private void Lines(Board board, ColorType color, params SQR_DIR[] dirs)
+    private void Lines(Board board, params SQR_DIR[] dirs)
     {
         Play("line");
-        foreach (var dir in dirs)
-        {
-            var path = board.GetBoardDir(dir, 0);
-            Effects.Sweep(board.GetBoardPos(), path[^1].GetBoardPos(), (path.Count - 1) * SerialBrustDelay, color);
-            Run(Shot_Dir(board[dir], dir, board.m_IsJamBoard));
-        }
+        foreach (var dir in dirs) Run(Shot_Dir(board[dir], dir, board.m_IsJamBoard));
     }
 
     private static IEnumerator Shot(Board? start, SQR_DIR dir, bool jam, Func<int, float> waitAfter)

@@ -54,7 +54,7 @@ public partial class AbilityManager
             Play("tm");
             var kind = type == ItemType.Line_X && Randoms.Logic.Range(0, 2) == 0 ? ItemType.Line_Y : type;
             if (cell.GenItem(kind, color, 0, false, false) is not { } piece) continue;
-            Effects.Flash(piece, 0.3f);
+            At(cell, static (fx, p, _) => fx.ItemChangeEffect(p.X, p.Y, p.Z));
             made.Add(piece);
             if (jam) cell.JamPanelCreate(0);
             yield return Wait.Seconds(ChangeItemDelay);
@@ -71,9 +71,9 @@ public partial class AbilityManager
         var r2 = PartnerOf(board) ?? board;
         var b = PairCells().B ?? r2;
         yield return Rise();
-        Effects.Blast(r2.GetBoardPos(), ColorType.None, 5);
+        At(r2, static (fx, p, _) => fx.BombBigEffect(p.X, p.Y, p.Z));
         yield return Wait.Seconds(0.3f);
-        Effects.Blast(r2.GetBoardPos(), ColorType.None, 2 * RainbowRainbowRings + 1);
+        At(r2, static (fx, p, _) => fx.RainbowX2Effect(p.X, p.Y, p.Z));
         complete?.Invoke();
         BurstPair(board, r2);
         yield return Rings(b, RainbowRainbowRings);

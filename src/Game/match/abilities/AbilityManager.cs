@@ -17,8 +17,6 @@ public partial class AbilityManager : Singleton<AbilityManager>
     public MatchManager? m_MatchMgr;
     /// <summary>The bonus cross's extra delay per cell.</summary>
     public float BC_adddelay = 0.03f;
-    /// <summary>What the player sees of the abilities.</summary>
-    public readonly AbilityEffects Effects = new();
 
     /// <summary>Routines, scheduled bursts and flights that have not ended yet.</summary>
     private int _workCnt;
@@ -50,6 +48,18 @@ public partial class AbilityManager : Singleton<AbilityManager>
     }
 
     private MatchManager? MatchMgr => m_MatchMgr ??= MatchManager.Instance;
+
+    /// <summary>Plays a board effect at the cell, in a colour; nothing when the scene has no effect manager.</summary>
+    private static void At(Board board, Action<EffectManager, Vector3, ColorType> play, ColorType color = ColorType.None)
+    {
+        if (EffectManager.Instance is { } fx) play(fx, board.GetBoardPos(), color);
+    }
+
+    /// <summary>The piece's picture flashes for <paramref name="seconds"/>.</summary>
+    private static void Sign(Item? piece, float seconds)
+    {
+        if (piece?.m_SpriteRender is { } sprite) EffectManager.Instance?.SignEffect(sprite, 1f, seconds);
+    }
 
     private List<Board> Boards => MatchMgr?.m_ListBoard ?? [];
 

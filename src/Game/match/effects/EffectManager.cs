@@ -34,7 +34,7 @@ public sealed class EffectManager : Singleton<EffectManager>
     public SceneObject PF_LightningEffect2 = Particles("PF_LightningEffect2", 8, 1, new Emission(10, 1.6f, 0.5f, 0.8f, 0.1f, Duration: 0.5f, Spin: 1f) { Frames = ["fx_pt_0"] },
         new Emission(2, 0f, 0.4f, 2.2f, 2.8f, Duration: 0.4f) { Frames = ["fx_glow"] });
     public SceneObject PF_SmokeEffect = Burst("PF_SmokeEffect", 5, 10, Speed: 1.8f, Life: 0.8f, Size: 1.2f);
-    public SceneObject PF_ButterflyEffect = Particles("PF_ButterflyEffect", 8, 1, new Emission(6, 0.4f, 0.5f, 0.45f, 0.05f, Duration: 0.5f) { Frames = ["fx_pt_0"] });
+    public SceneObject PF_ButterflyEffect = Following(Particles("PF_ButterflyEffect", 8, 1, new Emission(8, 0.6f, 0.5f, 0.5f, 0.05f, Duration: 1.2f) { Frames = ["fx_pt_0"] }));
     public SceneObject PF_RainBowX2Effect = Particles("PF_RainBowX2Effect", 8, 1, new Emission(24, 9f, 0.9f, 1.4f, 0.3f, Spin: 1f) { Frames = ["fx_pt_0"] },
         new Emission(1, 0f, 0.8f, 3f, 14f) { Frames = ["fx_blast"] });
     public SceneObject PF_ChameleonEffect = Burst("PF_ChameleonEffect", 6, 8);
@@ -129,12 +129,13 @@ public sealed class EffectManager : Singleton<EffectManager>
     /// <summary>The bottle's shine, handed to the bottle.</summary>
     public ParticleManager? BottleShine(float x, float y, float z, ColorType color) => Tint(PF_BottleShine, x, y, z, GetColor(color));
 
-    /// <summary>The butterfly's trail, travelling with the butterfly.</summary>
+    /// <summary>The butterfly's sparkles, travelling with the flying butterfly. They follow it rather than become its
+    /// child, so a butterfly that lands and goes back to the pool never takes them along.</summary>
     public void ButterflyEffect(SceneObject parent, ColorType color)
     {
-        if (Tint(PF_ButterflyEffect, 0, 0, 0, GetColor(color)) is not { } fx) return;
-        fx.Transform.SetParent(parent.Transform);
-        fx.Transform.LocalPosition = Vector3.Zero;
+        var at = parent.Transform.Position;
+        if (Tint(PF_ButterflyEffect, at.X, at.Y, at.Z, GetColor(color)) is not { } fx) return;
+        fx.GetComponent<FollowEffect>()?.Init(parent, new Vector3(0, 0, PlayOffset));
     }
 
     public void ChameleonEffect(float x, float y, float z) => Frame(PF_ChameleonEffect, x, y, z, 0);
@@ -183,6 +184,12 @@ public sealed class EffectManager : Singleton<EffectManager>
 
     private static T? Take<T>(SceneObject template) where T : class =>
         ObjectPool.Instance?.GetObject<T>(template, MatchManager.Instance?.GameField?.Transform);
+
+    private static SceneObject Following(SceneObject template)
+    {
+        template.AddComponent<FollowEffect>();
+        return template;
+    }
 
     /// <summary>A burst of frame <paramref name="frame"/> of the particle sheet, thrown out and falling.</summary>
     private static SceneObject Burst(string name, int frame, int count, float Speed = 2.6f, float Life = 0.6f, float Size = 0.8f, float Gravity = 0f) =>

@@ -11,9 +11,11 @@ public sealed class FollowEffect : Component
 
     public void Init(SceneObject target, Vector3 offset) => (m_Target, m_Offset) = (target, offset);
 
+    protected override void OnDisable() => m_Target = null;
+
     protected override void OnUpdate()
     {
-        if (m_Target is { IsDestroyed: false } target && target.Transform.Position.Y < 20f)
+        if (m_Target is { IsDestroyed: false, ActiveInHierarchy: true } target && target.Transform.Position.Y < 20f)
             Transform.Position = target.Transform.Position + m_Offset;
     }
 }

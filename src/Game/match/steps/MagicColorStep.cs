@@ -32,7 +32,8 @@ public class MagicColorStep : AnimatedStep
     {
         var panel = cell.GetPanel<MagicColorPanel>();
         if (panel != null) panel.IsRotate = true;
-        BrustFeedback.Instance?.Flash(cell);
+        var at = cell.GetBoardPos();
+        EffectManager.Instance?.MagicColorEffect(at.X, at.Y, at.Z);
         yield return StepMotion.ScaleTurn(piece.Transform, 1f, 0f, 0f, -360f, HalfTime, Ease.Linear);
         SoundManager.Instance.PlayEffect("mcolor");
         if (cell.m_Item == piece) piece.SetColorRandomOther();
