@@ -54,7 +54,8 @@ public class BottleCagePanel : DefencePanel
     {
         Defence--;
         SetSprite(Defence);
-        BrustFeedback.Instance?.Flash(cell);
+        var at = cell.GetBoardPos();
+        EffectManager.Instance?.BottleEffect(at.X, at.Y, at.Z, Defence);
         SoundManager.Instance.PlayEffect("cage_destroy");
         MatchManager.Instance?.ScoreTextShow(DestoryScore, cell, ColorType.None);
         MissionApply();

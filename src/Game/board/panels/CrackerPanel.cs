@@ -35,7 +35,8 @@ public class CrackerPanel : Panel
         {
             _ok = true;
             Defence = 0;
-            BrustFeedback.Instance?.Flash(m_Board!);
+            var at = m_Board!.GetBoardPos();
+            EffectManager.Instance?.CrackerEffect(at.X, at.Y, at.Z, 0);
             SoundManager.Instance.PlayEffect("spiral_destroy");
         }
         Complete(_ok, this);

@@ -8,7 +8,8 @@ public class S_TreePanel : BreakablePanel
 
     protected override void OnHit(int defence)
     {
-        BrustFeedback.Instance?.Flash(m_Board!);
+        var at = m_Board!.GetBoardPos();
+        EffectManager.Instance?.S_TreeEffect(at.X, at.Y, at.Z);
         Play("coinbox_destroy");
         if (defence <= 0) S_TreeItemCreate();
     }
