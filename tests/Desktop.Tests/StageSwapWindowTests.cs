@@ -54,6 +54,54 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
         Assert.Equal(0, game.WaitForExit());
     }
 
+    /// <summary>A point of the stage display (UI pixels from the centre, y up) on the virtual screen.</summary>
+    private static Vector2 Ui(Vector2 at) => new(Engine.Screen.Width / 2f + at.X, Engine.Screen.Height / 2f - at.Y);
+
+    [Fact]
+    public void The_gift_box_video_covers_the_board_swallows_a_drag_and_pays_only_after_its_countdown()
+    {
+        const float seconds = 3f;
+        var ads = new Dictionary<string, string>
+        {
+            ["THREEMATCH_ADS_LATENCY_MS"] = "200",
+            ["THREEMATCH_ADS_REWARDED_SECONDS"] = seconds.ToString(CultureInfo.InvariantCulture),
+        };
+        using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"], ads);
+        var (start, board) = StillBoard(game);
+        var (from, to, _) = FirstMove(board);
+        Drag(from, to);
+        // The first move is spent and settles; the next wait brings the gift box.
+        for (var shot = 0; shot < 40 && Changed(start, ScreenPicture.Load(game.Screenshot($"spent{shot}.png")), MovesAt, new Vector2(90, 56)) <= 40; shot++)
+            Thread.Sleep(300);
+        var (before, next) = StillBoard(game);
+        var (from2, to2, _) = FirstMove(next);
+
+        Tap(Ui(UI_ThreeMatchView.GiftBoxAt));
+        var shownAt = DateTime.UtcNow;
+        game.WaitForLogLine(l => l.Contains(Engine.Ads.AdOverlay.RewardedTitle, StringComparison.Ordinal), "the sponsored video");
+        Thread.Sleep(300);
+        var covered = ScreenPicture.Load(game.Screenshot("video.png"));
+        var card = covered.Mean(Ui(new Vector2(-160, -170)), new Vector2(20, 20));
+        var dimmed = covered.Mean(Ui(new Vector2(0, -400)), new Vector2(40, 20));
+        Assert.True(card.R > 230 && card.G > 230 && card.B > 230, $"no sponsored card: {card}");
+        Assert.True(dimmed.R < 60 && dimmed.G < 60 && dimmed.B < 60, $"the game is not dimmed: {dimmed}");
+
+        Drag(from2, to2);
+        var waited = seconds - (float)(DateTime.UtcNow - shownAt).TotalSeconds;
+        if (waited > 0.5f) Thread.Sleep(TimeSpan.FromSeconds(waited - 0.5f));
+        Assert.DoesNotContain("Game reward", game.StandardError, StringComparison.Ordinal);
+        Thread.Sleep(1500);
+        Tap(Ui(new Vector2(195, 265)));
+        game.WaitForLogLine(l => l.Contains("Game reward", StringComparison.Ordinal), "the video's reward");
+
+        Thread.Sleep(1500);
+        var after = ScreenPicture.Load(game.Screenshot("after.png"));
+        Assert.True(Changed(before, after, MovesAt, new Vector2(90, 56)) < 20, "the drag under the video spent a move");
+        Assert.True((DateTime.UtcNow - shownAt).TotalSeconds >= seconds);
+        game.Send("quit");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
     /// <summary>Screenshots until every cell shows a plain piece and two pictures in a row agree: the board is
     /// waiting for the player. Gives the picture and the colour index of each cell.</summary>
     private static (ScreenPicture Picture, int[,] Board) StillBoard(GameProcess game)
@@ -121,7 +169,24 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
 
     /// <summary>Presses on the first cell, moves onto the second while held and lets go, as a player drags.</summary>
     private void Drag((int X, int Y) from, (int X, int Y) to) =>
-        new WindowMouse(screen.Display).Drag(CellCenter(from.X, from.Y), CellCenter(to.X, to.Y));
+        XTool.Run(screen.Display, ["mousemove", "--sync", .. OnScreen(CellCenter(from.X, from.Y)), "sleep", "0.1", "mousedown", "1", "sleep", "0.1",
+            "mousemove", "--sync", .. OnScreen(CellCenter(to.X, to.Y)), "sleep", "0.1", "mouseup", "1"]);
+
+    /// <summary>A tap at a point of the virtual screen.</summary>
+    private void Tap(Vector2 at) =>
+        XTool.Run(screen.Display, ["mousemove", "--sync", .. OnScreen(at), "sleep", "0.1", "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
+
+    /// <summary>The X screen's coordinates of a point of the virtual screen, through the window's letterbox.</summary>
+    private string[] OnScreen(Vector2 v)
+    {
+        var window = XTool.Run(screen.Display, "search", "--sync", "--name", "^Threematch$").Split('\n')[0];
+        var geometry = XTool.Run(screen.Display, "getwindowgeometry", "--shell", window).Split('\n')
+            .Select(l => l.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        var box = Letterbox.Fit(geometry["WIDTH"], geometry["HEIGHT"]);
+        var sx = geometry["X"] + box.X + v.X * box.Width / Engine.Screen.Width;
+        var sy = geometry["Y"] + box.Y + v.Y * box.Height / Engine.Screen.Height;
+        return [((int)sx).ToString(CultureInfo.InvariantCulture), ((int)sy).ToString(CultureInfo.InvariantCulture)];
+    }
 
     /// <summary>Pixels of the rectangle that differ clearly between the two pictures.</summary>
     private static int Changed(ScreenPicture a, ScreenPicture b, Vector2 center, Vector2 size) =>

@@ -47,6 +47,7 @@ public sealed class AdOverlay : Component
         var root = ui.Object.AddChild("AdOverlay");
         var overlay = root.AddComponent<AdOverlay>();
         overlay.Build(ad, seconds, settings);
+        Log.Info((ad.Rewarded ? RewardedTitle : InterstitialTitle) + " on the screen");
         return overlay;
     }
 

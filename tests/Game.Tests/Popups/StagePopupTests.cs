@@ -90,6 +90,33 @@ public class StagePopupTests
         Assert.Equal(!paid, log.Has(Engine.LogLevel.Info, "popup 2 is not in this scene"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watched_continue_video_closes_the_offer_and_gives_the_moves_leaving_a_popup_over_it_on_top(bool noticeOver)
+    {
+        using var f = new GameFixture();
+        var (match, offer) = OutOfMoves(f, 21, video: true);
+        Assert.Equal("video", Shown(offer));
+        var popups = Popup_Manager.Instance!;
+
+        offer.Click_Continue();
+        Assert.True(GameManager.Instance!.gamecontinuefree);
+        if (noticeOver) NoticePop.Show("over the offer");
+        f.Host.RunSeconds(0.5f);
+        var shown = ((DesktopAdNetwork)AdmobController.Instance!.Network).Newest(rewarded: true)!;
+        Game.Tests.Ads.AdScene.OnWorker(shown.Earn);
+        Game.Tests.Ads.AdScene.OnWorker(shown.Close);
+        f.Host.RunUntil(() => match.m_MatchState == MatchState.Playing, 600);
+        f.Host.RunSeconds(0.5f);
+
+        Assert.Equal(MissionManager.ContinueMoves, match.m_CSD!.limit_Move);
+        Assert.False(popups.popup_stack.Contains(GameContinuePop.Number));
+        Assert.Equal(noticeOver ? PopupTable.Notice : -1, popups.Top);
+        Assert.False(GameManager.Instance.gamecontinuefree);
+        Assert.Equal(0, GameManager.Instance.m_GameData.MyGold);
+    }
+
     [Fact]
     public void Giving_up_shows_game_over_and_counts_one_play_and_one_failure()
     {
