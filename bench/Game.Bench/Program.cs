@@ -4,7 +4,7 @@ using Engine.Data;
 using Threematch;
 
 // Cost of the enciphered preference store: the key derivation, and one SetInt and one GetInt once the keys exist;
-// then a cascade-heavy board resolved headless (CascadeBench); the auto-player playing the stages headless
+// then a cascade-heavy board resolved headless (CascadeBench); the busiest effect frames, stepped and drawn (EffectBench); the auto-player playing the stages headless
 // (AutoPlayBench); then, side by side in a window, a busy stage frame
 // drawn through the game's renderer and the same sprites and texts drawn by a bare raylib loop (StageFrameBench),
 // then a frame of the world map with its visible parts, drawn the same way (MapFrameBench).
@@ -34,6 +34,7 @@ try
     });
 
     CascadeBench.Run(warmMoves: 30, measuredMoves: 200);
+    EffectBench.Run(rounds: 5);
     AutoPlayBench.Run(seeds: 5);
     StageFrameBench.Run(warmFrames: 300, measuredFrames: 900);
 }
