@@ -148,6 +148,24 @@ public class BoosterUseTests
         Assert.Equal(ColorType.YELLOW, s.S.Run[2, 7].m_Item?.m_Color);
     }
 
+    [Theory]
+    [InlineData(CashItem.Hammer)]
+    [InlineData(CashItem.Bomb)]
+    public void The_hammer_and_the_cross_bomb_complete_once_their_burst_has_started(CashItem booster)
+    {
+        using var f = new GameFixture();
+        var s = new Scene(f, SpecialStages.Fixture());
+        var abilities = AbilityManager.Instance!;
+        var cell = s.S.Run[4, 4];
+        bool? burstingAtCompletion = null;
+        void Complete() => burstingAtCompletion = cell.m_ItemBrusting;
+
+        abilities.Begin(booster == CashItem.Hammer ? abilities.Hammer(cell, Complete) : abilities.CrossBomb(cell, Complete));
+        s.S.Run.RunFrames(2);
+
+        Assert.True(burstingAtCompletion);
+    }
+
     private static IEnumerable<(int X, int Y)> Expected(CashItem booster, (int X, int Y) at) => booster switch
     {
         CashItem.Hammer => [at],

@@ -21,17 +21,19 @@ public partial class AbilityManager
         EffectManager.Instance?.CashItemEffect(at.X, at.Y, at.Z);
     }
 
-    /// <summary><paramref name="complete"/> is not called: the cell's burst rejoins the turn by itself.</summary>
+    /// <summary><paramref name="complete"/> runs once the cell's burst has started.</summary>
     public IEnumerator Hammer(Board board, Action complete)
     {
         CashItemFx(board);
         Play("bomb");
         Shake(HammerShakePower);
         board.Brust(false, 0, true, false);
+        complete();
         yield return null;
     }
 
-    /// <summary>The row and column take a random one of the six colours. <paramref name="complete"/> is not called.</summary>
+    /// <summary>The row and column take a random one of the six colours. <paramref name="complete"/> runs once the
+    /// bursts have started.</summary>
     public IEnumerator CrossBomb(Board board, Action complete)
     {
         CashItemFx(board);
@@ -40,6 +42,7 @@ public partial class AbilityManager
         board.Brust(false, 0, true, false);
         Ability_LineX(board, ColorType.None);
         Ability_LineY(board, ColorType.None);
+        complete();
         yield return null;
     }
 
