@@ -96,6 +96,9 @@ public partial class Board : Component
         m_PanelBrusting = false;
         m_PanelBrusting_Ctn = 0;
         m_DropAnim = false;
+        // A piece carried off an End when the stage stopped belongs to no cell.
+        if (CoveyerItem != null && CoveyerItem != m_Item) CoveyerItem.Destroy();
+        CoveyerItem = null;
         ItemDestroy();
         PanelDestroy();
         m_IsWarpInBoard = m_IsWarpOutBoard = false;

@@ -114,7 +114,21 @@ public partial class MatchManager
                 }
             }
         }
-        // Pairing the belts' ends and drawing the outline come with those parts.
+        PairBelts();
+    }
+
+    /// <summary>Every belt Start learns the End of its number; a Start without one takes no piece back in, with one
+    /// log line.</summary>
+    private void PairBelts()
+    {
+        foreach (var panel in Board.m_ListConveyerBeltPanel)
+        {
+            if (panel is not ConveyerBeltPanel { m_ConveyerBeltInfo.Type: ConveyerBeltType.Start } start) continue;
+            var number = start.m_ConveyerBeltInfo.WaropIndex;
+            start.EndBoard = Board.m_ListConveyerBeltPanel.OfType<ConveyerBeltPanel>()
+                .FirstOrDefault(p => p.m_ConveyerBeltInfo is { Type: ConveyerBeltType.End } i && i.WaropIndex == number)?.m_Board;
+            if (start.EndBoard == null) Log.Warning($"Stage {m_StageIndex}: the belt start {number} has no end; nothing comes back in there");
+        }
     }
 
     /// <summary>The starting pieces: the stage's kind and colour on every cell that may hold one, then, from the

@@ -67,6 +67,19 @@ public class ObstacleSoakTests
             Put(s, 4, 2, ItemType.Key);
             Put(s, 4, 6, ItemType.Key);
         }),
+        ["a belt across the board"] = () => Full(s =>
+        {
+            for (var x = 0; x < 9; x++)
+            {
+                var type = x == 0 ? "Start" : x == 8 ? "End" : "Mid";
+                s.panels[x + 9 * 4].listinfo.Add(new PanelData
+                {
+                    paneltype = PanelType.ConveyerBelt,
+                    addData = $"{{\"Type\":\"{type}\",\"Dir_In\":\"Left\",\"Dir_Out\":\"Right\",\"WaropIndex\":0}}",
+                });
+            }
+            Put(s, 3, 4, ItemType.TimeBomb);
+        }),
         ["mystery pieces"] = () => Full(s =>
         {
             for (var x = 0; x < 9; x += 2) Put(s, x, 3, ItemType.Mystery);

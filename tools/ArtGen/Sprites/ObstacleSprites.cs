@@ -53,6 +53,10 @@ public static class ObstacleSprites
             registry.Add($"panel_bottlecage_{d}", Size, Size, c => DrawBottleCage(c, layers));
         }
         registry.Add("panel_creator_handle", Size, Size, DrawHandle);
+        registry.Add("panel_belt_straight", Size, Size, DrawBeltStraight);
+        registry.Add("panel_belt_corner", Size, Size, DrawBeltCorner);
+        registry.Add("panel_belt_arrow", Size, 24, DrawBeltArrow);
+        registry.Add("panel_belt_arrow_corner", Size, Size, DrawBeltArrowCorner);
         registry.Add("panel_magiccolor", Size, Size, DrawMagicColor);
         registry.Add("panel_icecream_creator", Size, Size, DrawCreatorWheel);
     }
@@ -227,6 +231,37 @@ public static class ObstacleSprites
             canvas.Fill(Shapes.RoundedRect(C, 6f + i * 5f, 14f, 2f, 1f), Rgba.Hex("#C68A4A"));
         canvas.Fill(Shapes.Segment(16f, 20f, 20f, 50f, 1.5f), Rgba.White.WithAlpha(0.7f));
     }
+
+    private static readonly Rgba BeltDark = Rgba.Hex("#4A4468");
+    private static readonly Rgba BeltLight = Rgba.Hex("#8A84B0");
+
+    /// <summary>A belt running from the left edge to the right edge, its slats across the way.</summary>
+    private static void DrawBeltStraight(Canvas canvas)
+    {
+        var band = Shapes.RoundedRect(C, C, 36f, 30f, 2f);
+        canvas.Fill(band, BeltDark);
+        Shape slats = (x, y) => MathF.Abs(((x + 100f) % 12f) - 6f) - 1.5f;
+        canvas.Fill(slats.Intersect(band.Inflate(-4f)), BeltLight);
+        canvas.Fill(Shapes.RoundedRect(C, 5f, 36f, 2.5f, 1f).Union(Shapes.RoundedRect(C, 67f, 36f, 2.5f, 1f)), Rgba.Hex("#C8C2E8"));
+    }
+
+    /// <summary>A belt turning from the left edge down to the bottom edge.</summary>
+    private static void DrawBeltCorner(Canvas canvas)
+    {
+        Shape ring = (x, y) => MathF.Abs(MathF.Sqrt(x * x + (y - 72f) * (y - 72f)) - 36f) - 30f;
+        var band = ring.Intersect(Shapes.RoundedRect(C, C, 36f, 36f, 0f));
+        canvas.Fill(band, BeltDark);
+        Shape slats = (x, y) => MathF.Abs(((MathF.Atan2(72f - y, x) * 40f / MathF.PI + 100f) % 6f) - 3f) - 0.8f;
+        canvas.Fill(slats.Intersect(band.Inflate(-4f)), BeltLight);
+    }
+
+    /// <summary>A bright chevron pointing along the belt.</summary>
+    private static void DrawBeltArrow(Canvas canvas) =>
+        canvas.Fill(Shapes.Polygon([new Vector2(28f, 4f), new Vector2(44f, 12f), new Vector2(28f, 20f)]), Rgba.Hex("#FFE45C"));
+
+    /// <summary>A chevron round the corner's bend.</summary>
+    private static void DrawBeltArrowCorner(Canvas canvas) =>
+        canvas.Fill(Shapes.Polygon([new Vector2(22f, 30f), new Vector2(40f, 32f), new Vector2(30f, 46f)]), Rgba.Hex("#FFE45C"));
 
     /// <summary>The crank on a spawner, turned once per piece given.</summary>
     private static void DrawHandle(Canvas canvas)

@@ -37,6 +37,7 @@ public static class PanelTemplates
         Make<CrackerPanel>(PanelType.Cracker, PanelFlags.Block, BlockScore, Colours("panel_cracker")),
         Make<S_TreePanel>(PanelType.S_Tree, PanelFlags.Block, BlockScore, Layers("panel_stree", 3)),
         Make<BottleCagePanel>(PanelType.Bottle_Cage, PanelFlags.Cage with { PanelBrust = false }, BlockScore, Layers("panel_bottlecage", 5)),
+        Belt(),
         Make<MagicColorPanel>(PanelType.MagicColor, PanelFlags.Active, 0, "panel_magiccolor"),
         Make<IceCagePanel>(PanelType.Ice_Cage, PanelFlags.Cage, BlockScore, Layers("panel_icecage", 3)),
         Make<LollyCagePanel>(PanelType.Lolly_Cage, PanelFlags.Cage, BlockScore, Layers("panel_lollycage", 3)),
@@ -53,6 +54,26 @@ public static class PanelTemplates
         var sprite = handle.AddComponent<SpriteRenderer>();
         sprite.Sprite = "panel_creator_handle";
         entry.m_PanelObj.GetComponent<CreatorPanel>()!.sr_handle = sprite;
+        return entry;
+    }
+
+    /// <summary>A belt segment with its arrows: two along a straight segment, one round a corner.</summary>
+    private static PanelObj Belt()
+    {
+        var entry = Make<ConveyerBeltPanel>(PanelType.ConveyerBelt, PanelFlags.Open, 0, "panel_belt_straight");
+        var belt = entry.m_PanelObj!.GetComponent<ConveyerBeltPanel>()!;
+        SpriteRenderer Arrow(string name, string sprite, float y)
+        {
+            var arrow = entry.m_PanelObj.AddChild(name);
+            arrow.Transform.LocalPosition = new System.Numerics.Vector3(0, y, -0.01f);
+            var r = arrow.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            arrow.SetActive(false);
+            return r;
+        }
+        belt.m_Active_1_1 = Arrow("Arrow_1_1", "panel_belt_arrow", 0.18f);
+        belt.m_Active_1_2 = Arrow("Arrow_1_2", "panel_belt_arrow", -0.18f);
+        belt.m_Active_2_1 = Arrow("Arrow_2_1", "panel_belt_arrow_corner", 0f);
         return entry;
     }
 
