@@ -9,6 +9,8 @@ public partial class GameManager
     {
         StopWatch.Start();
         m_GameData.LoadData_Prefs(false);
+        m_coupongold = SecurePrefs.GetInt(PreferenceKeys.PendingCouponGold);
+        m_coupongoldechk = m_coupongold > 0;
         StopWatch.Stop("GameManager ::::::::");
     }
 

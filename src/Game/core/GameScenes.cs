@@ -61,6 +61,7 @@ public static class GameScenes
 
         new SceneObject("ObjectPool").AddComponent<ObjectPool>();
         new SceneObject("GPGS_Manager").AddComponent<GPGS_Manager>();
+        new SceneObject("NetWorkManager").AddComponent<NetWorkManager>();
         new SceneObject("AdmobController").AddComponent<AdmobController>();
         new SceneObject("AdManager").AddComponent<AdManager>();
 

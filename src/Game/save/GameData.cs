@@ -84,7 +84,8 @@ public sealed class GameData
     }
 
     /// <summary>Writes the whole record back after a restore. The stage records are rebuilt from the best-star
-    /// digits; where the restored record carries a stage's scores and counts they are kept.</summary>
+    /// digits; where the restored record carries a stage's scores and counts they are kept. Records of stages
+    /// past the restored progress are removed, so they cannot come back at the next start.</summary>
     public void SaveData_Prefs()
     {
         var restored = Dic_SSD;
@@ -97,6 +98,7 @@ public sealed class GameData
             Dic_SSD[p] = record;
             SSD_Save(p, record);
         }
+        for (var p = BestStartData.Length + 1; p <= MaxStage; p++) SecurePrefs.DeleteKey(sd_key + p);
         foreach (var entry in GameDataKeys.Scalars) entry.Save(this);
         for (var i = 0; i < 3; i++) SecurePrefs.SetInt(PreferenceKeys.Boosters(i), MyItemCnt.ElementAtOrDefault(i));
         for (var i = 0; i < 3; i++) SecurePrefs.SetBool(PreferenceKeys.BoosterCover(i), i >= CashItemCover.Length || CashItemCover[i]);

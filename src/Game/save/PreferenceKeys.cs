@@ -25,6 +25,10 @@ public static class PreferenceKeys
     public const string Effects = "isEffect";
     public const string Notification = "notification";
     public const string HotTimeDay = "HotTimeDay";
+    /// <summary>Coupon gold granted by the backend and not yet counted up on the map.</summary>
+    public const string PendingCouponGold = "coupongold";
+    /// <summary>The user id the last restore came from.</summary>
+    public const string UserId = "uuid";
 
     /// <summary>Whether the player has bought item package <paramref name="package"/> (1 to 8).</summary>
     public static string PackageBought(int package) => "Packageitem" + package + "buychk";

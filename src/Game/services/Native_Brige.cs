@@ -14,4 +14,9 @@ public sealed class Native_Brige : Component
 
     /// <summary>The device country as an ISO 3166-1 code.</summary>
     public static string? GetCountry_ISO_3166_1() => "ES";
+
+    /// <summary>Keeps the user id of the player's backend data.</summary>
+    public static void SetUUID(string uuid) => SecurePrefs.SetString(PreferenceKeys.UserId, uuid);
+
+    public static string GetUUID() => SecurePrefs.GetString(PreferenceKeys.UserId);
 }

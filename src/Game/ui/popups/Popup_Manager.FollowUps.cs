@@ -46,6 +46,8 @@ public sealed partial class Popup_Manager
                 {
                     map.GoldSetting(gm.m_coupongold);
                     gm.m_coupongoldechk = false;
+                    gm.m_coupongold = 0;
+                    SecurePrefs.SetInt(PreferenceKeys.PendingCouponGold, 0);
                 }
                 break;
             case 2:
