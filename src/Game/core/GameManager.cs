@@ -69,6 +69,8 @@ public partial class GameManager : Singleton<GameManager>
         gameresultchk = false;
         m_rewardtrucklevel = 16;
         m_isTouch = true;
+        ZRKAnalystic.Instance?.Initialize();
+        FirebaseManager.getInstance();
         if (DevelopmentBuild.IsOn) isCheatModeOn = true;
     }
 

@@ -176,7 +176,6 @@ public partial class MatchManager : Singleton<MatchManager>
         data.SSD_TotalPlayCnt_Plus(m_StageIndex);
         if (isClear) data.SSD_TotalClearCnt_Plus(m_StageIndex);
         else data.SSD_TotalFailCnt_Plus(m_StageIndex);
-        ZRKAnalystic.LogEvent(isClear ? "stage_clear" : "stage_fail");
     }
 
     /// <summary>Stops the focus pulse.</summary>

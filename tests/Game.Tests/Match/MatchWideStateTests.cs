@@ -29,6 +29,8 @@ public class MatchWideStateTests
         // The network time of the run, asked once at start-up.
         "NetworkClock._answer", "NetworkClock._answeredAt", "NetworkClock._known", "NetworkClock._query",
         // Settings of the run, the device clock and the store's key material.
+        // The analytics front end of the run, made on first use.
+        "FirebaseManager.instance",
         "SafeArea.Sim", "DevelopmentBuild.IsOn", "TimeManager.DeviceClock", "SecurePrefs.keys",
     ];
 

@@ -225,7 +225,7 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
             {
                 _isGetCoin100 = true;
                 AddCoins(gm, AddFreeCoin_100);
-                ZRKAnalystic.LogEvent("AD_100CoinAD");
+                FirebaseManager.getInstance().logEvent(FB_EVENT_NAME.AD, FB_EVENT_PARAM_NAME.location, "100CoinAD", -1);
             }
             else if (!_isGetCoin100) AdCoverObj_100.SetActive(false);
         }) == true;
@@ -241,7 +241,7 @@ public sealed class GameResultPop : BackClickPop, IResultPlayButtons
         {
             if (earned && NetworkClock.UtcNow is { } now)
             {
-                ZRKAnalystic.LogEvent("AD_SpeacialBoxAD");
+                FirebaseManager.getInstance().logEvent(FB_EVENT_NAME.AD, FB_EVENT_PARAM_NAME.location, "SpeacialBoxAD", -1);
                 SpecialRewardTime.Taken(now);
             }
             SetCovers();

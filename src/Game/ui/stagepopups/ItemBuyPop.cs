@@ -56,7 +56,7 @@ public sealed class ItemBuyPop : BackClickPop
             AddBoosters(gm.m_GameData, 1);
             childpop?.MoveToTop();
             UI_ThreeMatch.Instance?.CashItemUpdate(itemkind);
-            ZRKAnalystic.LogEvent("AD BuyItemAD");
+            FirebaseManager.getInstance().logEvent(FB_EVENT_NAME.AD, FB_EVENT_PARAM_NAME.location, "BuyItemAD", -1);
         }) == true;
         if (!started && videoButton != null) videoButton.IsEnabled = true;
     }
