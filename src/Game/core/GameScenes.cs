@@ -64,6 +64,8 @@ public static class GameScenes
         new SceneObject("NetWorkManager").AddComponent<NetWorkManager>();
         new SceneObject("AdmobController").AddComponent<AdmobController>();
         new SceneObject("AdManager").AddComponent<AdManager>();
+        new SceneObject(Native_Brige.ObjectName).AddComponent<Native_Brige>();
+        new SceneObject("FCM_Manager").AddComponent<FCM_Manager>();
 
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         gm.WorldCamera = worldCamera;

@@ -9,12 +9,6 @@ public sealed partial class Popup_Manager
         if (Input.BackKeyDown) BackKey();
     }
 
-    /// <summary>The window coming back to the front is the app coming back from the background.</summary>
-    protected override void OnFocus(bool focused)
-    {
-        if (focused) OnResumePauseChk();
-    }
-
     /// <summary>The back key, on the frame it goes down: dropped while touch is off; with no popup open it quits
     /// from the title or the map, and in a stage drops a chosen booster or, waiting for a move or after a clear,
     /// pauses; with a popup open it goes to that popup.</summary>
