@@ -250,10 +250,14 @@ public partial class Board
         ScoreShowing = false;
     }
 
-    /// <summary>Bursts started outside the turn chain (boosters, abilities) rejoin it here.</summary>
+    /// <summary>Bursts started outside the turn chain (boosters, abilities) rejoin it here. One that ends while the
+    /// obstacles take their turn only asks for a check: the mission step then returns to matching, and the obstacles
+    /// do not act a second time for the same move.</summary>
     private void RejoinMatching()
     {
-        if (MatchMgr != null && MatchMgr.m_StepType != StepType.Matching) MatchMgr.SetStep(StepType.Matching);
+        if (MatchMgr == null || MatchMgr.m_StepType == StepType.Matching) return;
+        if (TurnChain.ObstacleSteps.Contains(MatchMgr.m_StepType)) m_MatchingCheck = true;
+        else MatchMgr.SetStep(StepType.Matching);
     }
 
     /// <summary>A goal report that fails must not hold the cell busy for ever: it is logged and the burst goes on.</summary>

@@ -37,6 +37,23 @@ public class ObstacleStepTests
     }
 
     [Fact]
+    public void A_burst_that_ends_while_the_obstacles_act_does_not_make_them_act_again_for_the_same_move()
+    {
+        using var f = new GameFixture();
+        var run = Started(f, Board(s => Put(s, 2, 2, ItemType.Chameleon, ColorType.GREEN)));
+        using var audio = new Game.Tests.Store.FakeAudioDevice();
+        BaseStep.isItemStep = true;
+        run.Match.SetStep(StepType.TimeBomb);
+        Assert.Equal(StepType.Chameleon, run.Match.m_StepType);
+
+        run[7, 0].Brust(false, 0, false, false);
+        run.RunUntilRest();
+
+        Assert.Single(audio.Plays, p => p.Clip == "magicbook_color_change");
+        Assert.True(run.Waiting);
+    }
+
+    [Fact]
     public void Without_a_spent_move_no_obstacle_acts()
     {
         using var f = new GameFixture();
