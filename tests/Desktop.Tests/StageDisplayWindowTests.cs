@@ -16,8 +16,11 @@ public sealed class StageDisplayWindowTests(VirtualScreen screen)
     [Fact]
     public void A_stage_shows_its_full_display_around_the_board()
     {
-        using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1", "--screenshot", "stage.png", "--screenshot-frame", "300"]);
-        var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("stage.png")));
+        using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"]);
+        TutorialWindow.WaitOpen(game);
+        TutorialWindow.Close(game, screen);
+        Thread.Sleep(2000);
+        var picture = ScreenPicture.Load(game.Screenshot("stage.png"));
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
 

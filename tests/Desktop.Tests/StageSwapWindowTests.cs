@@ -33,6 +33,20 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
     public void A_mouse_drag_on_stage_1_makes_a_line_that_bursts_and_spends_a_move()
     {
         using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"]);
+        TutorialWindow.WaitOpen(game);
+        // The text panel, cream below the mock board, and the white hand, which fades in and out, over the mock board.
+        Rgb panel = default;
+        var hand = 0;
+        for (var shot = 0; shot < 12 && hand <= 100; shot++)
+        {
+            Thread.Sleep(300);
+            var tutorial = ScreenPicture.Load(game.Screenshot($"tutorial{shot}.png"));
+            panel = tutorial.Mean(new Vector2(Engine.Screen.Width / 2f - 200, Engine.Screen.Height / 2f + 230), new Vector2(20, 10));
+            hand = tutorial.Pixels(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f - 90), new Vector2(240, 200)).Count(p => p.R > 235 && p.G > 235 && p.B > 235);
+        }
+        Assert.True(panel.R > 220 && panel.G > 190, $"no tutorial text panel: {panel}");
+        Assert.True(hand > 100, $"no pointer hand on the mock board ({hand} white pixels)");
+        TutorialWindow.Close(game, screen);
         var (before, board) = StillBoard(game);
         var (from, to, line) = FirstMove(board);
 

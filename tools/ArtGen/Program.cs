@@ -14,6 +14,7 @@ EffectSprites.Register(registry);
 TitleSprites.Register(registry);
 UtilitySprites.Register(registry);
 UiSprites.Register(registry);
+TutorialSprites.Register(registry);
 MapSprites.Register(registry);
 
 var outputDir = RepoPaths.Resources("Sprites");

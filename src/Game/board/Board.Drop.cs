@@ -31,7 +31,8 @@ public partial class Board
     public bool TopSpawnItem()
     {
         if (m_CSD == null || !m_CSD.defaultSpawnLine[X] || (m_CSD.isUseGravity && !m_CSD.defaultSpawnLineY[Y])) return false;
-        if (isTutorialSeed && List_Seed.Count > 0)
+        if (isTutorialSeed && List_Seed.Count == 0) isTutorialSeed = false;
+        if (isTutorialSeed)
         {
             var seed = List_Seed[0];
             List_Seed.RemoveAt(0);

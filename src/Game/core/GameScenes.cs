@@ -74,6 +74,7 @@ public static class GameScenes
         gm.m_WorldMap = WorldMapScene.Build(worldCamera, ui.Object, gm);
         gm.m_UIRootInfo.Add(UI_ThreeMatchView.Build(ui));
         MatchScene.Build(matchCamera);
+        TutorialView.Build(ui.Object);
         ResultScene.Build(PopupScene.Build(ui.Object), ui.Object.Transform.Find("Popups")!.Object);
         BuildLoadingOverlay(ui.Object);
         SaveProblemNotice.Build(ui.Object);

@@ -135,7 +135,7 @@ public partial class MatchManager : Singleton<MatchManager>
     /// <summary>Leaves the stage for the world map; a scene without the map goes on to the player's next stage.</summary>
     public void EndGame()
     {
-        // A running tutorial ends here once tutorials are in the game.
+        if (TutorialManager.Instance is { isTutorial: true } tutorial) tutorial.Tutorial_End();
         if (m_GameMgr is { } gm && !gm.HasScreenRoot(GAMESTATE.WorldMap))
         {
             gm.GameStart(gm.NextStage());
@@ -145,9 +145,12 @@ public partial class MatchManager : Singleton<MatchManager>
         m_GameMgr?.SetGameState(GAMESTATE.WorldMap);
     }
 
-    /// <summary>The goals have been shown: the stage's tutorial starts in set 0 (once tutorials are in the game)
-    /// and play begins.</summary>
-    public void TutorialCheck() => SetMatchState(MatchState.Playing);
+    /// <summary>The goals have been shown: the stage's tutorial starts in set 0 and play begins.</summary>
+    public void TutorialCheck()
+    {
+        if (m_DataSet == 0) TutorialManager.Instance?.Tutorial_Start(m_StageIndex, 0, 10);
+        SetMatchState(MatchState.Playing);
+    }
 
     /// <summary>The help of a stage failed several times in a row, decided once at its start; special-mission
     /// stages get none.</summary>

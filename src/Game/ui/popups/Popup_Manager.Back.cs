@@ -17,6 +17,11 @@ public sealed partial class Popup_Manager
         if (GameManager.Instance is not { m_isTouch: true } gm) return;
         // An ad on the screen takes every key and press until it is closed.
         if (AdmobController.Instance is { IsShowingFullScreen: true }) return;
+        if (gm.GetGameState() == GAMESTATE.ThreeMatch && TutorialManager.Instance is { isClose: false } tutorial)
+        {
+            tutorial.OnPlayButton();
+            return;
+        }
         if (popup_stack.Count > 0)
         {
             popup_list[popup_stack.Peek()]?.GetComponent<BackClickPop>()?.BackButtonClick();
@@ -50,7 +55,7 @@ public sealed partial class Popup_Manager
             gm.m_ratechk = false;
             return;
         }
-        if (gm.GetGameState() != GAMESTATE.ThreeMatch || popup_stack.Count > 0) return;
+        if (gm.GetGameState() != GAMESTATE.ThreeMatch || popup_stack.Count > 0 || TutorialManager.Instance is { isClose: false }) return;
         if (MatchManager.Instance?.m_MatchState is not (MatchState.PrepareGame or MatchState.Playing or MatchState.Shuffling)) return;
         Open((int)PopupType.Pause);
         gm.OnResumechk = true;
