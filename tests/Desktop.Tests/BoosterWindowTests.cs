@@ -30,6 +30,8 @@ public sealed class BoosterWindowTests(VirtualScreen screen)
             }
         }
         using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"], new Dictionary<string, string> { ["THREEMATCH_DATA_DIR"] = folder });
+        TutorialWindow.WaitOpen(game);
+        TutorialWindow.Close(game, screen);
         var before = Still(game);
         var mouse = new WindowMouse(screen.Display);
 

@@ -24,6 +24,8 @@ public sealed class ResultWindowTests(VirtualScreen screen)
             foreach (var goal in stage["missionInfo"]!.AsArray()) goal!["count"] = 0;
             stage["limit_Move"] = 0;
             File.WriteAllText(stagePath, stage.ToJsonString());
+            // The stage clears at once, with no tutorial over it.
+            File.Delete(Path.Combine(resources, "Data", "Tutorial", "Tutorial_1.txt"));
             using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1", "--screenshot", "result.png", "--screenshot-frame", "900"],
                 new Dictionary<string, string> { ["THREEMATCH_RESOURCES"] = resources });
             var picture = ScreenPicture.Load(game.WaitForScreenshot(game.PathIn("result.png")));
