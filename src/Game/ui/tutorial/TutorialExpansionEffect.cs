@@ -6,15 +6,6 @@ using Engine.UI;
 
 namespace Threematch;
 
-/// <summary>The line kinds an expansion effect sweeps.</summary>
-public enum LineType
-{
-    LineX = 0,
-    LineY = 1,
-    CrossLT = 2,
-    CrossRT = 3,
-}
-
 /// <summary>A particle of the demonstration that shows a board effect: a piece's burst, a booster's blast, or
 /// a line piece's sweep (a big one in two beats).</summary>
 public sealed class TutorialExpansionEffect : Component
