@@ -81,6 +81,8 @@ public sealed class StageSwapWindowTests(VirtualScreen screen)
             ["THREEMATCH_ADS_REWARDED_SECONDS"] = seconds.ToString(CultureInfo.InvariantCulture),
         };
         using var game = new GameProcess(screen, ["--scene", GameScenes.Main, "--seed", "1"], ads);
+        TutorialWindow.WaitOpen(game);
+        TutorialWindow.Close(game, screen);
         var (start, board) = StillBoard(game);
         var (from, to, _) = FirstMove(board);
         Drag(from, to);

@@ -18,6 +18,8 @@ public static class MainScene
         f.World.Scenes.Load(MainScenes.WithoutMap("main-stage-end"));
         f.Host.RunUntil(() => MatchManager.Instance is { m_StageIndex: not 0, m_MatchState: MatchState.Playing, m_StepType: StepType.Wait }, 600);
         Assert.Equal(stage, MatchManager.Instance!.m_StageIndex);
+        // The stage is played as after its tutorial, when it has one.
+        if (TutorialManager.Instance is { isClose: false } tutorial) tutorial.OnPlayButton();
         return MatchManager.Instance;
     }
 
