@@ -68,6 +68,7 @@ public sealed class GameData
     public bool HotTimeHour3;
     /// <summary>Whether the cover over each booster button of the stage display shows.</summary>
     public bool[] CashItemCover = [true, true, true];
+    [System.Text.Json.Serialization.JsonIgnore]
     public string sd_key = PreferenceKeys.StageRecordPrefix;
 
     /// <summary>Loads every field from the store; with <paramref name="makeBestStar"/> also builds

@@ -4,6 +4,20 @@ using Threematch;
 
 namespace Game.Tests.Core;
 
+/// <summary>What the local game services kept of the reports, in id order.</summary>
+public readonly record struct Reported(string Id, double Value)
+{
+    public static void SignIn(GPGS_Manager services, bool signedIn)
+    {
+        services.Services.ScriptedSignIn = signedIn;
+        services.LoginGPGS();
+    }
+
+    public static List<Reported> Progress() => [.. LocalGameServices.Achievements().OrderBy(r => r.Key, StringComparer.Ordinal).Select(r => new Reported(r.Key, r.Value))];
+
+    public static List<Reported> Scores() => [.. LocalGameServices.Leaderboards().OrderBy(r => r.Key, StringComparer.Ordinal).Select(r => new Reported(r.Key, r.Value))];
+}
+
 public class AchievementTests
 {
     private const string StageIds = "THREEMATCH_GPGS_ACHIEVEMENTS_STAGE";
@@ -22,6 +36,7 @@ public class AchievementTests
             Services = new SceneObject("GPGS_Manager").AddComponent<GPGS_Manager>();
             Manager = new SceneObject("GameManager").AddComponent<GameManager>();
             Manager.m_GameData.LoginChk = signedIn;
+            Reported.SignIn(Services, signedIn);
             TableDataManager.Instance.m_achivement.AddRange(
             [
                 Row(0, AchievementType.Stage, 10), Row(1, AchievementType.Stage, 20), Row(2, AchievementType.Stage, 30),
@@ -60,19 +75,19 @@ public class AchievementTests
         using var s = new Setup();
 
         s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, 25);
-        Assert.Equal(["stage_a"], s.Services.ReportedProgress.Select(r => r.Id));
-        Assert.Equal(100.0, s.Services.ReportedProgress[0].Value);
+        Assert.Equal(["stage_a"], Reported.Progress().Select(r => r.Id));
+        Assert.Equal(100.0, Reported.Progress()[0].Value);
         Assert.Equal(1, s.Manager.m_GameData.AcvStageIndex);
         Assert.Equal(1, SecurePrefs.GetInt("AcvStageIndex"));
         Assert.Equal(20, s.Manager.AcvNextStage);
         Assert.Equal(10, s.Manager.acv_value);
 
         s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, 25);
-        Assert.Equal(["stage_a", "stage_b"], s.Services.ReportedProgress.Select(r => r.Id));
+        Assert.Equal(["stage_a", "stage_b"], Reported.Progress().Select(r => r.Id));
         Assert.Equal(30, s.Manager.AcvNextStage);
 
         s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, 25);
-        Assert.Equal(2, s.Services.ReportedProgress.Count);
+        Assert.Equal(2, Reported.Progress().Count);
     }
 
     [Fact]
@@ -86,7 +101,7 @@ public class AchievementTests
         s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, 99);
         s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, 99);
 
-        Assert.Equal(["stage_a", "stage_b"], s.Services.ReportedProgress.Select(r => r.Id));
+        Assert.Equal(["stage_a", "stage_b"], Reported.Progress().Select(r => r.Id));
         Assert.Equal(2, s.Manager.m_GameData.AcvStageIndex);
         Assert.Equal(-1, s.Manager.AcvNextStage);
         Assert.True(log.Has(LogLevel.Warning, "Stage"));
@@ -98,7 +113,7 @@ public class AchievementTests
         using var s = new Setup(stageIds: "a,b,c,d,e");
         foreach (var value in new[] { 10, 20, 30, 1000 }) s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, value);
 
-        Assert.Equal(["a", "b", "c"], s.Services.ReportedProgress.Select(r => r.Id));
+        Assert.Equal(["a", "b", "c"], Reported.Progress().Select(r => r.Id));
         Assert.Equal(-1, s.Manager.AcvNextStage);
         Assert.Equal(3, SecurePrefs.GetInt("AcvStageIndex"));
     }
@@ -109,13 +124,13 @@ public class AchievementTests
         using (var s = new Setup())
         {
             s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, 9);
-            Assert.Empty(s.Services.ReportedProgress);
+            Assert.Empty(Reported.Progress());
             Assert.Equal(0, s.Manager.m_GameData.AcvStageIndex);
         }
         using (var s = new Setup(signedIn: false))
         {
             s.Manager.GPGS_AchivenmentCompare(AchievementType.Stage, 99);
-            Assert.Empty(s.Services.ReportedProgress);
+            Assert.Empty(Reported.Progress());
             Assert.Equal(10, s.Manager.AcvNextStage);
         }
     }
@@ -137,6 +152,7 @@ public class LeaderboardTests
         var services = new SceneObject("GPGS_Manager").AddComponent<GPGS_Manager>();
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         gm.m_GameData.LoginChk = signedIn;
+        Reported.SignIn(services, signedIn);
         return (f, gm, services);
     }
 
@@ -158,8 +174,8 @@ public class LeaderboardTests
         {
             gm.GPGS_LeaderBoardUpdate(board, 1234);
 
-            if (id == null) Assert.Empty(services.ReportedScores);
-            else Assert.Equal([new GPGS_Manager.Report(id, 1234)], services.ReportedScores);
+            if (id == null) Assert.Empty(Reported.Scores());
+            else Assert.Equal([new Reported(id, 1234)], Reported.Scores());
         }
         finally
         {
@@ -196,7 +212,7 @@ public class LeaderboardTests
             gm.GPGS_LeaderBoardUpdate(0, 5600);
             gm.GPGS_LeaderBoardUpdate(3, 12);
 
-            Assert.Empty(services.ReportedScores);
+            Assert.Empty(Reported.Scores());
             Assert.Equal(0, gm.m_GameData.MyBestScore);
             Assert.Equal(0, SecurePrefs.GetInt("GPGSmybestscore"));
         }

@@ -9,7 +9,7 @@ public class RestoreTests
 {
     private static string Sealed(string json) => Convert.ToBase64String(Encrypt.EncryptByteArray(System.Text.Encoding.UTF8.GetBytes(json))!);
 
-    private static string SnapshotPath => Path.Combine(AppPaths.DataDirectory, NetWorkManager.SnapshotFile);
+    private static string SnapshotPath => Path.Combine(AppPaths.DataDirectory, SaveRecordCheck.SnapshotFile);
 
     [Fact]
     public void A_backup_restored_after_the_player_agrees_brings_the_record_back_and_keeps_the_old_one()
@@ -75,4 +75,12 @@ public class RestoreTests
     public void A_progress_string_longer_than_the_world_is_refused() =>
         Assert.Null(SaveRecordCheck.Parse("{\"MyGold\":1,\"MyStar\":1,\"CurrentPart\":0,\"CurrentStage\":0,\"BestStartData\":\"" +
                                           new string('1', GameData.MaxStage + 1) + "\"}"));
+
+    [Fact]
+    public void A_record_from_outside_cannot_choose_the_keys_its_stage_records_are_stored_under()
+    {
+        var record = SaveRecordCheck.Parse("{\"MyGold\":1,\"MyStar\":1,\"CurrentPart\":0,\"CurrentStage\":0,\"BestStartData\":\"1\",\"sd_key\":\"MyGold\"}")!;
+        Assert.Equal(PreferenceKeys.StageRecordPrefix, record.sd_key);
+        Assert.DoesNotContain("sd_key", DataManager.Serialize(record));
+    }
 }

@@ -1,7 +1,5 @@
 using System.Text;
-using System.Text.Json;
 using Engine;
-using Engine.Data;
 
 namespace Threematch;
 
@@ -9,7 +7,6 @@ public sealed partial class NetWorkManager
 {
     /// <summary>"Replace your progress with the one found?"</summary>
     public const int RestoreConfirmText = 423;
-    public const string SnapshotFile = "restore_snapshot.json";
 
     private void RestoreAnswer(string json)
     {
@@ -34,25 +31,14 @@ public sealed partial class NetWorkManager
         return SaveRecordCheck.Parse(Encoding.UTF8.GetString(plain).TrimEnd('\0'));
     }
 
-    /// <summary>Keeps the current record in a snapshot file, then writes the restored one over it.</summary>
-    internal static void ApplyRestore(GameData record, string uid)
+    private static void ApplyRestore(GameData record, string uid)
     {
-        if (GameManager.Instance is not { } gm) return;
-        if (!SaveRecordCheck.WriteSnapshot(Path.Combine(AppPaths.DataDirectory, SnapshotFile)))
+        if (!SaveRecordCheck.Replace(record))
         {
             Notice(LoadFailedText, "1023");
             return;
         }
-        gm.m_GameData = record;
-        using (SecurePrefs.Batch())
-        {
-            record.SaveData_Prefs();
-            Native_Brige.SetUUID(uid);
-        }
-        gm.GameSetting();
-        if (record.AdsFreeChk) AdManager.DestroyBanner();
-        StageItemManager.Instance?.Init();
-        UI_WorldMap.Instance?.MyDataSetting();
+        Native_Brige.SetUUID(uid);
         Notice(LoadSucceededText, "");
     }
 }

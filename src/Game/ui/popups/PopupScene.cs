@@ -32,6 +32,7 @@ public static class PopupScene
         manager.Register(PopupTable.OneButton, BuildOneButton(layer, "OneButtonPopup", OneButtonDepth, two: false));
         manager.Register(PopupTable.TwoButton, BuildOneButton(layer, "TwoButtonPopup", TwoButtonDepth, two: true));
         StagePopupsView.Build(layer, manager);
+        GameCenterView.Build(layer, manager);
         return manager;
     }
 
