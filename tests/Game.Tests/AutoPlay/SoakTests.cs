@@ -4,7 +4,7 @@ using Threematch;
 
 namespace Game.Tests.AutoPlay;
 
-/// <summary>The auto-player plays every shipped stage with a few fixed seeds: each game ends by itself, cleared or
+/// <summary>The auto-player plays shipped stages with a few fixed seeds: each game ends by itself, cleared or
 /// failed, every piece stands on its own cell whenever the board rests, and the pool stays bounded.</summary>
 public class SoakTests
 {
@@ -12,8 +12,11 @@ public class SoakTests
     /// stages need about 250 to 350.</summary>
     public const int PoolBound = 600;
 
+    /// <summary>The hand-made stages and a sample of the generated ones (every 40th path stage, a special mission
+    /// of each part); the generator's validation plays them all.</summary>
     public static TheoryData<int> Stages =>
-        [.. Directory.GetFiles(Path.Combine(Resources.Root, "Data", "Stage"), "*.txt").Select(p => int.Parse(Path.GetFileNameWithoutExtension(p))).Order()];
+        [.. Directory.GetFiles(Path.Combine(Resources.Root, "Data", "Stage"), "*.txt").Select(p => int.Parse(Path.GetFileNameWithoutExtension(p)))
+            .Where(s => s <= 40 || (s <= 400 && s % 40 == 0) || (s > 10000 && s % 10 == 3)).Order()];
 
     [Theory]
     [MemberData(nameof(Stages))]
