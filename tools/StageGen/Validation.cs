@@ -12,7 +12,7 @@ public sealed partial class Validation(StageDesigner designer, int seeds)
     private readonly string _root = RepoPaths.Root();
 
     /// <summary>The clear rate a stage should have: about 90 % at the start, about 35 % at the end.</summary>
-    public static float Target(int stage) => 0.92f - 0.57f * StageDesigner.Progress(stage);
+    public static float Target(int stage) => 0.92f - 0.57f * Math.Max(0f, StageDesigner.Progress(stage));
 
     public int Run()
     {
