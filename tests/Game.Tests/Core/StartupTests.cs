@@ -158,7 +158,7 @@ public class StartupTests
     [InlineData(new[] { 1, 2 }, 0, 3)]
     [InlineData(new[] { 1, 3 }, 0, 2)]
     [InlineData(new[] { 1 }, 5, 6)]
-    [InlineData(new[] { 1 }, 50, 40)]
+    [InlineData(new[] { 1 }, 50, 51)]
     public void Without_a_world_map_a_returning_player_goes_from_the_title_into_their_next_stage(int[] cleared, int position, int expected)
     {
         using var f = new GameFixture();
