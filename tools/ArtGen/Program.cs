@@ -16,6 +16,7 @@ UtilitySprites.Register(registry);
 UiSprites.Register(registry);
 TutorialSprites.Register(registry);
 MapSprites.Register(registry);
+OptionSprites.Register(registry);
 
 var outputDir = RepoPaths.Resources("Sprites");
 Directory.CreateDirectory(outputDir);

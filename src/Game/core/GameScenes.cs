@@ -75,7 +75,10 @@ public static class GameScenes
         gm.m_UIRootInfo.Add(UI_ThreeMatchView.Build(ui));
         MatchScene.Build(matchCamera);
         TutorialView.Build(ui.Object);
-        ResultScene.Build(PopupScene.Build(ui.Object), ui.Object.Transform.Find("Popups")!.Object);
+        var popups = PopupScene.Build(ui.Object);
+        var popupLayer = ui.Object.Transform.Find("Popups")!.Object;
+        ResultScene.Build(popups, popupLayer);
+        OptionScene.Build(popups, popupLayer);
         BuildLoadingOverlay(ui.Object);
         SaveProblemNotice.Build(ui.Object);
     }

@@ -51,12 +51,14 @@ public partial class TableDataManager
         return row.For(currentLanguage).Replace("\\n", "\n");
     }
 
+    /// <summary>The language of a device language code (exact match), or none.</summary>
+    public static Language? LanguageOfCode(string code) => Array.IndexOf(LanguageCodes, code) is >= 0 and var i ? (Language)i : null;
+
     /// <summary>Sets the language from a device language code (exact match; an unknown code keeps the
     /// language) and stores it under "CurrenLanguage".</summary>
     public void LocalTextSetting(string code)
     {
-        var i = Array.IndexOf(LanguageCodes, code);
-        if (i >= 0) currentLanguage = (Language)i;
+        if (LanguageOfCode(code) is { } language) currentLanguage = language;
         SecurePrefs.SetInt(PreferenceKeys.Language, (int)currentLanguage);
     }
 }

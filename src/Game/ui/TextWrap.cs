@@ -18,6 +18,13 @@ public static class TextWrap
         return result.ToString();
     }
 
+    /// <summary>The font size, at most <paramref name="fontSize"/>, at which one line of the text fits the width.</summary>
+    public static float FitSize(string text, float fontSize, float maxWidth)
+    {
+        var width = text.Sum(c => Width(c, fontSize));
+        return width <= maxWidth ? fontSize : fontSize * maxWidth / width;
+    }
+
     public static float Width(char c, float fontSize) => (IsWide(c) ? 1f : 0.55f) * fontSize;
 
     private static bool IsWide(char c) => c >= 0x1100 && (c <= 0x11FF || (c >= 0x2E80 && c <= 0xA4CF) || (c >= 0xAC00 && c <= 0xD7AF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF));

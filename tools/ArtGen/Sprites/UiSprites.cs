@@ -19,6 +19,7 @@ public static class UiSprites
         registry.Add("popup_ribbon", 340, 76, DrawRibbon);
         registry.Add("btn_green", 190, 78, c => DrawButton(c, CandyPalette.Green));
         registry.Add("btn_red", 190, 78, c => DrawButton(c, CandyPalette.Red));
+        registry.Add("btn_blue", 190, 78, c => DrawButton(c, CandyPalette.Blue));
         registry.Add("btn_play", 280, 100, c => DrawButton(c, CandyPalette.Green));
         registry.Add("btn_close", 64, 64, DrawClose);
         registry.Add("hud_top", 540, 190, DrawTopPanel);

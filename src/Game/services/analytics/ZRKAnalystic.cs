@@ -36,6 +36,11 @@ public sealed class ZRKAnalystic : ServiceSingleton<ZRKAnalystic>
 
     public static void LogEvent(ZRKAnalysticEventType type) => LogEvent(type.ToString());
 
+    /// <summary>Asks the analytics service for the player's data-privacy page. The local service has none, so the
+    /// answer is always a failure.</summary>
+    public static void FetchDataPrivacyUrl(Action<string> received, Action<string> failed) =>
+        failed("the analytics service has no data-privacy page");
+
     public static void IAPClick(string pack) => LogPack(pack, "Click");
 
     public static void IAPSuccessed(string pack) => LogPack(pack, "Successed");

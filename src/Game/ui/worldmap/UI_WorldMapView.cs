@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Threematch;
 
 /// <summary>Builds the world map's screen root with its head-up layer: the gold and star counters along the top
-/// (the "+" beside the gold opens the shop), the falling coin and the my-position button.</summary>
+/// (the "+" beside the gold opens the shop), the falling coin, the my-position button and the options button.</summary>
 public static class UI_WorldMapView
 {
     public const float TopY = 430;
@@ -27,6 +27,7 @@ public static class UI_WorldMapView
         hud.MyStar = UIViews.Label(layer, "MyStar", new Vector2(150, TopY), WorldMapUI.RestingFontSize, 3);
         hud.mytruckpostion = UIViews.Button(layer, "MyPosition", "hud_mypos", new Vector2(200, -370), 4, hud.MyTruckPostionClick);
         hud.mytruckpostion.Object.SetActive(false);
+        UIViews.Button(layer, "Option", "btn_option", new Vector2(-212, -400), 4, hud.OptionClick);
         var coin = UIViews.Sprite(layer, "FallingGold", "hud_gold", Vector2.Zero, 20, new Vector2(72, 72));
         coin.Object.SetActive(false);
         hud.dailyrewardgold = coin;

@@ -181,6 +181,8 @@ public class WorldMapUI : Singleton<WorldMapUI>, IWorldMapFlow
         Popup_Manager.Instance?.Open(PopupTable.Shop);
     }
 
+    public void OptionClick() => Popup_Manager.Instance?.Open(OptionPop.Number);
+
     public void MyTruckPostionClick()
     {
         if (GameManager.Instance is { m_isTouch: false }) return;
