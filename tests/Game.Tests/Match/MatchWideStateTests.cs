@@ -32,6 +32,8 @@ public class MatchWideStateTests
         // The analytics front end of the run, made on first use.
         "FirebaseManager.instance",
         "SafeArea.Sim", "DevelopmentBuild.IsOn", "TimeManager.DeviceClock", "SecurePrefs.keys",
+        // How the desktop opens a link: the run's, tests put their own in place.
+        "LinkOpener.Start",
     ];
 
     [Fact]
