@@ -16,7 +16,7 @@ string[][] decorations =
     ["deco0_0", "deco0_1"], ["deco1_0", "deco1_1"], ["deco2_0", "deco2_1"], ["deco3_0", "deco3_1"],
     ["deco4_0", "deco4_1"], ["deco5_0", "deco5_1"], ["deco6_0", "deco6_1"],
 ];
-string[] animations = ["spring", "rocking"];
+string[] animations = ["spring", "rocking", "jump", "bounce"];
 
 var random = new DeterministicRandom(20261227u);
 var json = new StringBuilder("{\"parts\":[");
@@ -50,7 +50,7 @@ for (var part = 0; part < stagesPerPart.Length; part++)
         var x = side * random.Range(175f, 235f);
         var sprite = decorations[part][(int)(random.Next() * 2) % 2];
         var size = random.Range(0.8f, 1.15f);
-        var anim = animations[(int)(random.Next() * 2) % 2];
+        var anim = animations[(int)(random.Next() * animations.Length) % animations.Length];
         if (count++ > 0) json.Append(',');
         json.Append(CultureInfo.InvariantCulture, $"{{\"sprite\":\"{sprite}\",\"x\":{F(x)},\"y\":{F(y)},\"size\":{F(size)},\"anim\":\"{anim}\"}}");
     }

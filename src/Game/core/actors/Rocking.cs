@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
@@ -7,21 +8,19 @@ namespace Threematch;
 /// <summary>A swing of its target (its own object by default) between two angles.</summary>
 public class Rocking : WorldObjectAnimation
 {
+    public ParticleEmitter? Particle;
     public SceneObject? Terget;
+    public Vector3 m_StartPos;
     public int RotateZ_Max = 10, RotateZ_Min = -10;
     public float DelayTime = 0.1f, RepeatTime = 1;
 
     public override bool IsPlay => m_IsPlay;
 
+    protected override void OnCreate() => m_StartPos = Transform.LocalPosition;
+
     protected override void OnStart() => Terget ??= Object;
 
-    public override void Actor()
-    {
-        if (!Object.ActiveSelf || m_IsPlay) return;
-        Terget ??= Object;
-        m_IsPlay = true;
-        StartRoutine(Cycle());
-    }
+    public override void Actor() => StartCycle(Object.ActiveSelf, Cycle);
 
     private IEnumerator Cycle()
     {
@@ -32,6 +31,18 @@ public class Rocking : WorldObjectAnimation
         yield return Wait.Seconds(RepeatTime);
         Tweens.RotateZ(target, RotateZ_Max, RepeatTime).SetEase(Ease.InOutSine);
         yield return Wait.Seconds(RepeatTime);
+        if (IsLoop && Particle != null)
+        {
+            Particle.Stop();
+            Particle.Play();
+        }
         CycleEnded();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Tweens.Kill((Terget ?? Object).Transform);
+        RestorePosition(m_StartPos);
     }
 }

@@ -16,12 +16,7 @@ public class Spring : WorldObjectAnimation
 
     protected override void OnCreate() => m_StartScale = Transform.LocalScale;
 
-    public override void Actor()
-    {
-        if (!Object.ActiveSelf || m_IsPlay) return;
-        m_IsPlay = true;
-        StartRoutine(Cycle());
-    }
+    public override void Actor() => StartCycle(Object.ActiveSelf, Cycle);
 
     private IEnumerator Cycle()
     {

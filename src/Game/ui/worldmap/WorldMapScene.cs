@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Engine.Drawing;
 using Engine.InputSystem;
 
@@ -15,6 +16,8 @@ public static class WorldMapScene
     public const float CameraHalfHeight = 4.8f;
     public const float RoadSpacing = 30;
     public const int CloudsPerPart = 2;
+
+    public const string SparkleName = "Sparkle";
 
     private const int GroundOrder = 0, RoadOrder = 1, DecorationOrder = 2, ButtonOrder = 3, ButtonTopOrder = 4,
         CharacterOrder = 6, CloudOrder = 7, EffectOrder = 8;
@@ -33,6 +36,7 @@ public static class WorldMapScene
         var animations = new SceneObject("AnimationManager").AddComponent<AnimationManager>();
         animations.RandomLoop = true;
         animations.worldCamera = worldCamera;
+        animations.EarlyEffectActors.Add(Sparkle(root));
 
         foreach (var partLayout in layout.parts)
         {
@@ -81,10 +85,7 @@ public static class WorldMapScene
         {
             var size = (Engine.Data.Resources.GetSpriteSize(deco.sprite) ?? new Vector2(100, 100)) * deco.size;
             var sr = Sprite(bands.BandAt(deco.y), "Decoration", deco.sprite, new Vector2(deco.x, deco.y + size.Y / 2), size, DecorationOrder);
-            WorldObjectAnimation actor = deco.anim == "rocking"
-                ? sr.Object.AddComponent<Rocking>()
-                : sr.Object.AddComponent<Spring>();
-            animations.AnimationObjs.Add(actor);
+            animations.AnimationObjs.Add(Actor(sr.Object, deco.anim));
         }
         for (var i = 0; i < CloudsPerPart; i++)
         {
@@ -123,6 +124,43 @@ public static class WorldMapScene
         open.SetActive(false);
         item.openGoldBox = open;
         return item;
+    }
+
+    /// <summary>The decoration's motion named in the layout: a swing, a hop with its squash, a bounce that sparkles,
+    /// or a squash.</summary>
+    private static WorldObjectAnimation Actor(SceneObject decoration, string anim)
+    {
+        switch (anim)
+        {
+            case "rocking":
+                return decoration.AddComponent<Rocking>();
+            case "jump":
+                decoration.AddComponent<Spring>();
+                return decoration.AddComponent<Jump>();
+            case "bounce":
+                var bounce = decoration.AddComponent<Dounce>();
+                bounce.EffectName = SparkleName;
+                bounce.EffectSize = 1.3f;
+                return bounce;
+            default:
+                return decoration.AddComponent<Spring>();
+        }
+    }
+
+    /// <summary>The shared sparkle that a bouncing decoration shows when it lands: a glint that swells and fades.</summary>
+    private static MyTweenerActor Sparkle(SceneObject root)
+    {
+        var obj = root.AddChild(SparkleName);
+        var glint = Sprite(obj, "Glint", "map_glint", new Vector2(0, 10), new Vector2(90, 90), DecorationOrder);
+        glint.Enabled = false;
+        var swell = glint.Object.AddComponent<UITweenScale>();
+        swell.From = new Vector3(0.4f, 0.4f, 1);
+        swell.To = new Vector3(1.1f, 1.1f, 1);
+        swell.Duration = 0.3f;
+        swell.Style = UITweenStyle.PingPong;
+        var actor = obj.AddComponent<MyTweenerActor>();
+        actor.IsPublicObj = true;
+        return actor;
     }
 
     private static SceneObject Character(SceneObject root)
