@@ -90,59 +90,32 @@ public class OptionPopupTests
     }
 
     [Fact]
-    public void A_coupon_is_sent_to_the_backend_and_without_one_the_field_says_coupons_are_not_available()
+    public void A_coupon_goes_to_the_backend_and_without_one_the_player_is_told_it_cannot_be_reached()
     {
         using var run = new MapRun(stage: 3);
         var pop = OpenOptions(run);
         pop.CouponInput!.Value = "SPRING24";
 
         pop.CpApply();
+        run.RunUntil(() => Popup_Manager.Instance!.Top == PopupTable.Notice, "the notice shows");
 
         Assert.True(run.Log.Has(LogLevel.Info, "okcp : SPRING24"));
-        Assert.Equal(TableDataManager.Instance.GetLocalizeText(OptionPop.CouponUnavailableText), pop.lb_InputField!.Text);
-        Assert.Equal(OptionPop.Number, Popup_Manager.Instance!.Top);
-    }
-
-    private sealed class FixedCoupons(CouponAnswer answer) : ICouponClient
-    {
-        public string? Sent;
-
-        public void Req_confirmCoupon(string code, Action<CouponAnswer> reply)
-        {
-            Sent = code;
-            reply(answer);
-        }
+        Assert.Equal([OptionPop.Number, PopupTable.Notice], Popup_Manager.Instance!.popup_stack.Reverse());
     }
 
     [Theory]
-    [InlineData(1, 183)]
-    [InlineData(2, 189)]
-    [InlineData(3, 182)]
-    public void A_refused_coupon_shows_the_reason_the_backend_gives(int detail, int text)
+    [InlineData(183)]
+    [InlineData(189)]
+    [InlineData(182)]
+    public void A_refused_coupon_shows_the_reason_in_the_field(int text)
     {
         using var run = new MapRun(stage: 3);
         var pop = OpenOptions(run);
-        var coupons = new FixedCoupons(new CouponAnswer(false, 0, detail));
-        pop.CouponClient = coupons;
         pop.CouponInput!.Value = "OLD";
 
-        pop.CpApply();
+        NetWorkManager.Instance!.CouponAnswerShown!(text);
 
-        Assert.Equal(("OLD", TableDataManager.Instance.GetLocalizeText(text)), (coupons.Sent, pop.lb_InputField!.Text));
-    }
-
-    [Fact]
-    public void A_valid_coupon_keeps_its_gold_for_the_map_and_closes_the_options()
-    {
-        using var run = new MapRun(stage: 3);
-        var pop = OpenOptions(run);
-        pop.CouponClient = new FixedCoupons(new CouponAnswer(true, 500, 0));
-
-        pop.CpApply();
-        run.RunUntil(() => Popup_Manager.Instance!.Top == -1, "the options close");
-
-        Assert.True(run.Gm.m_GameData.MyGold >= 0);
-        Assert.Equal(500, run.Gm.m_coupongold);
+        Assert.Equal(("", TableDataManager.Instance.GetLocalizeText(text)), (pop.CouponInput.Value, pop.lb_InputField!.Text));
     }
 
     [Theory]

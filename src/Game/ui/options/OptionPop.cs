@@ -11,14 +11,11 @@ public sealed class OptionPop : BackClickPop
     public const int Number = 1;
     public const int TitleText = 19, NotificationText = 20, HowToPlayText = 21, SupportText = 22, LanguageText = 184;
     public const int CouponInputText = 181, PrivacyText = 239, TermsText = 240;
-    public const int CloudSaveQuestion = 191, CloudLoadQuestion = 194, CouponUnavailableText = 440;
+    public const int CloudSaveQuestion = 191, CloudLoadQuestion = 194;
     public const int HowToPlay = 5, Terms = 40;
     public const string ProductName = "Threematch";
     /// <summary>Size and widest line of the button captions: a long caption is drawn smaller to stay on its button.</summary>
     public const float CaptionSize = 22f, CaptionWidth = 166f;
-
-    /// <summary>Texts a refused coupon shows, by the backend's detail code 1, 2, 3.</summary>
-    private static readonly int[] CouponRefusals = [183, 189, 182];
 
     public UILabel? userID, title, nitification, howtoplay, support, notification, PrivacyPolicyLabel, TermsofServiceLabel;
     public UILabel? lb_InputField, language_label;
@@ -27,12 +24,12 @@ public sealed class OptionPop : BackClickPop
     public SceneObject? Cp_Obj;
     public TextLocalization? SaveLocalization, LoadLocalization;
     public bool urlOpened;
-    public ICouponClient CouponClient = new NoCouponClient();
 
     private static GameData? Record => GameManager.Instance?.m_GameData;
 
     public override void Init()
     {
+        if (NetWorkManager.Instance is { } backend) backend.CouponAnswerShown = ShowCouponAnswer;
         var sound = SoundManager.Instance;
         effect_off?.Object.SetActive(!sound.isEffect);
         bgsound_off?.Object.SetActive(!sound.isBGM);
@@ -113,28 +110,19 @@ public sealed class OptionPop : BackClickPop
         NoticePop.Show(TableDataManager.Instance.GetLocalizeText(question),
             () => GPGS_Manager.Instance?.OpenSavedGame(GPGS_Manager.Slot, saving ? GPGS_Manager.SaveGameType.Save : GPGS_Manager.SaveGameType.Load, true, LoadingType.Circle));
 
+    /// <summary>Sends the coupon to the backend, which grants its gold and closes the options, or answers with
+    /// the reason it was refused (shown in the field) or tells the player it cannot be reached.</summary>
     public void CpApply()
     {
         var code = CouponInput?.Value ?? "";
         Log.Info("okcp : " + code);
-        CouponClient.Req_confirmCoupon(code, CouponAnswered);
+        NetWorkManager.Instance?.Req_confirmCoupon(code);
     }
 
-    private void CouponAnswered(CouponAnswer answer)
+    private void ShowCouponAnswer(int textNumber)
     {
-        if (answer.Valid)
-        {
-            if (GameManager.Instance is { } gm)
-            {
-                gm.m_coupongold = answer.Gold;
-                gm.m_coupongoldechk = true;
-            }
-            GetComponent<Parent_Pop>()?.MoveToBottom();
-            return;
-        }
-        var number = answer.Detail is >= 1 and <= 3 ? CouponRefusals[answer.Detail - 1] : CouponUnavailableText;
         if (CouponInput != null) CouponInput.Value = "";
-        if (lb_InputField != null) lb_InputField.Text = TableDataManager.Instance.GetLocalizeText(number);
+        if (lb_InputField != null) lb_InputField.Text = TableDataManager.Instance.GetLocalizeText(textNumber);
     }
 
     /// <summary>Privacy policy and terms of service go to the same place: inside the consent region the player's
