@@ -20,14 +20,7 @@ internal static class MapFrameBench
         SecurePrefs.SetInt(PreferenceKeys.CurrentStage, 10);
         var world = new World(7);
         world.Scenes.Load(GameScenes.Main);
-        Action draw = () =>
-        {
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            renderer.BeginFrame();
-            world.Draw(recorder);
-            Raylib.EndTextureMode();
-        };
+        var draw = StageFrameBench.DrawInto(renderer, recorder, target, world);
         for (var guard = 0; GameManager.Instance?.GetGameState() != GAMESTATE.WorldMap; guard++)
         {
             if (guard > 600) throw new InvalidOperationException("the map did not open within 600 frames");

@@ -48,14 +48,7 @@ internal static class StageFrameBench
         GameScenes.Register();
         var world = new World(7);
         world.Scenes.Load(GameScenes.Main);
-        Action draw = () =>
-        {
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            renderer.BeginFrame();
-            world.Draw(recorder);
-            Raylib.EndTextureMode();
-        };
+        var draw = DrawInto(renderer, recorder, target, world);
         // The game goes on into its first stage by itself; the cascade board takes its place once it waits.
         for (var guard = 0; MatchManager.Instance is not { m_CSD: not null } m || !CascadeBench.Waiting(m); guard++)
         {
@@ -83,6 +76,16 @@ internal static class StageFrameBench
 
     /// <summary>Shows the virtual screen's texture in the window, as the game's host does (render textures are
     /// stored bottom-up).</summary>
+    /// <summary>One frame of the world drawn into the off-screen target, as the window host draws it.</summary>
+    public static Action DrawInto(RaylibRenderer renderer, IRenderer recorder, RenderTexture2D target, World world) => () =>
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        renderer.BeginFrame();
+        world.Draw(recorder);
+        Raylib.EndTextureMode();
+    };
+
     public static void Present(RenderTexture2D target)
     {
         Raylib.BeginDrawing();
